@@ -37,7 +37,7 @@ public sealed class AssetSource(IAssetFiles files)
     /// <summary>Loads as <see cref="Load"/> does, spread over the coming frames. It never completes within the call.</summary>
     public Task<EngineObject?> LoadAsync(string path, Type? type = null)
     {
-        var load = new AssetLoad(this, new AssetReference(path, type ?? typeof(EngineObject), ""));
+        var load = new AssetLoad(this, path, type ?? typeof(EngineObject));
         World.Service<BackgroundLoader>().Add(load);
         return load.Result;
     }
