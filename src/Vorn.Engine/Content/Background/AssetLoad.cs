@@ -2,7 +2,7 @@ namespace Vorn.Engine;
 
 internal sealed class AssetLoad(AssetSource source, string path, Type type) : IBackgroundLoad
 {
-    private readonly TaskCompletionSource<EngineObject?> completion = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly TaskCompletionSource<EngineObject?> completion = new();
     private readonly Preload preload = new(source, source.Candidates(path, type).FirstOrDefault());
 
     public Task<EngineObject?> Result => completion.Task;

@@ -9,12 +9,16 @@ internal sealed class BackgroundLoader
     private static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(8);
 
     private readonly List<IBackgroundLoad> loads = [];
-    private readonly TimeProvider clock = World.Current.Clock;
+    private readonly TimeProvider clock = World.Current.Options.Clock;
 
     // At the very start of the frame, so that the objects of a new scene take part in all of it.
     public BackgroundLoader() => World.Current.Schedule(FrameStage.Input, Work);
 
-    public void Add(IBackgroundLoad load) => loads.Add(load);
+    public T Add<T>(T load) where T : IBackgroundLoad
+    {
+        loads.Add(load);
+        return load;
+    }
 
     private static bool Advance(IBackgroundLoad load)
     {
@@ -25,9 +29,14 @@ internal sealed class BackgroundLoader
         catch (ContentException error)
         {
             Log.Error(error.Message);
-            load.Fail();
-            return true;
         }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+
+        load.Fail();
+        return true;
     }
 
     private void Work()

@@ -7,7 +7,7 @@ public sealed class AssetLibrary
 
     public static AssetLibrary Current => World.Service<AssetLibrary>();
 
-    public AssetSource BuiltIn { get; } = new(new BuiltInFiles(Path.Combine(World.Current.PackageFolder, "Resources")));
+    public AssetSource BuiltIn { get; } = new(new BuiltInFiles(Path.Combine(World.Current.Options.PackageFolder, "Resources")));
 
     /// <summary>Makes a source of these files, in which other sources' references and scenes are found until it is unloaded.</summary>
     public AssetSource Mount(IAssetFiles files)

@@ -35,12 +35,8 @@ public sealed class AssetSource(IAssetFiles files)
     }
 
     /// <summary>Loads as <see cref="Load"/> does, spread over the coming frames. It never completes within the call.</summary>
-    public Task<EngineObject?> LoadAsync(string path, Type? type = null)
-    {
-        var load = new AssetLoad(this, path, type ?? typeof(EngineObject));
-        World.Service<BackgroundLoader>().Add(load);
-        return load.Result;
-    }
+    public Task<EngineObject?> LoadAsync(string path, Type? type = null) =>
+        World.Service<BackgroundLoader>().Add(new AssetLoad(this, path, type ?? typeof(EngineObject))).Result;
 
     /// <summary>Every asset and sub-asset of a type. Malformed files are logged and left out.</summary>
     public EngineObject[] LoadAll(Type type)
@@ -86,7 +82,7 @@ public sealed class AssetSource(IAssetFiles files)
             if (importing.Contains(file))
                 continue;
 
-            EngineObject? asset = ImportOnce(file).Find(type, subAsset);
+            EngineObject? asset = (imported.GetValueOrDefault(file) ?? Import(file)).Find(type, subAsset);
             if (asset is { IsDestroyed: true })
                 asset = Import(file).Find(type, subAsset);
             if (asset is null)
@@ -103,7 +99,7 @@ public sealed class AssetSource(IAssetFiles files)
 
     internal IEnumerable<string> Candidates(string path, Type type) => unloaded ? [] : files.Candidates(path, type);
 
-    internal bool IsImported(string file) => imported.TryGetValue(file, out ImportedFile? import) && import.IsWhole;
+    internal bool IsImported(string file) => imported.TryGetValue(file, out ImportedFile? import) && import.Assets.Any();
 
     /// <summary>What a file that is still to be imported refers to.</summary>
     internal AssetReference[] ReferencesOf(string file) =>
@@ -111,11 +107,9 @@ public sealed class AssetSource(IAssetFiles files)
 
     internal void Prepare(string file)
     {
-        if (!unloaded)
-            ImportOnce(file);
+        if (!unloaded && !IsImported(file))
+            Import(file);
     }
-
-    private ImportedFile ImportOnce(string file) => imported.GetValueOrDefault(file) ?? Import(file);
 
     private ImportedFile Import(string file)
     {

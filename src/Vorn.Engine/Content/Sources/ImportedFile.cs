@@ -5,8 +5,6 @@ internal sealed class ImportedFile(EngineObject[] assets)
 {
     public IEnumerable<EngineObject> Assets => assets.Where(asset => asset.IsAlive());
 
-    public bool IsWhole => Array.TrueForAll(assets, asset => asset.IsAlive());
-
     public EngineObject? Find(Type type, string? subAsset) => assets
         .Skip(subAsset is null ? 0 : 1)
         .FirstOrDefault(asset => type.IsInstanceOfType(asset) && (subAsset is null || IsNamed(asset, subAsset)));

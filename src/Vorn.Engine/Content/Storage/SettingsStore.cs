@@ -3,7 +3,7 @@ namespace Vorn.Engine;
 /// <summary>The world's <see cref="Settings"/> and their file.</summary>
 internal sealed class SettingsStore : IDisposable
 {
-    private readonly string path = Path.Combine(World.Current.DataFolder, "settings.json");
+    private readonly string path = Path.Combine(World.Current.Options.DataFolder, "settings.json");
     private bool changed;
 
     public SettingsStore()

@@ -38,8 +38,10 @@ internal sealed class TreeBuilder
 
     private static void Place(Transform transform, ContentNode node)
     {
-        transform.LocalPosition = node.Get("position", transform.LocalPosition);
-        transform.LocalRotation = node.Get("rotation", transform.LocalRotation);
+        if (node.Find("position") is { } position)
+            transform.LocalPosition = position.As<Vector3>();
+        if (node.Find("rotation") is { } rotation)
+            transform.LocalRotation = rotation.As<Quaternion>();
         if (node.Find("scale") is { } scale)
             transform.LocalScale = scale.Kind == JsonValueKind.Number ? new Vector3(scale.As<float>()) : scale.As<Vector3>();
     }
@@ -53,7 +55,7 @@ internal sealed class TreeBuilder
     private static Component FindOrAdd(SceneObject item, ContentNode node)
     {
         (Type type, int index) = ObjectJson.Identify(node);
-        Component[] present = [.. item.Components.Where(component => component.GetType() == type)];
+        Component[] present = [.. item.GetComponents<Component>().Where(component => component.GetType() == type)];
         if (index > present.Length)
             throw node.Error($"the object has {present.Length} of this type, so the next is \"{type.Name}#{present.Length + 1}\"");
 
@@ -72,8 +74,9 @@ internal sealed class TreeBuilder
         ObjectJson.CheckKeys(node, isOverride: false);
 
         SceneObject item = node.Get<ObjectTemplate?>("template", null) is { } template
-            ? World.Service<TreeCopier>().Copy(template.Root, parent)
-            : SceneObject.CreateDormant("Object", parent);
+            ? template.Root.CopyDormant()
+            : SceneObject.CreateDormant("Object");
+        item.Transform.SetParent(parent, keepWorldPose: false);
         if (parent is null)
             roots.Add(item);
 

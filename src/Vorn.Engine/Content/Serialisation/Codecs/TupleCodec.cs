@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Vorn.Engine;
@@ -77,19 +76,10 @@ internal sealed class TupleCodec(
             LastByDefault = full,
         };
 
-    private static float[] ReadHex(ContentNode node, float full)
-    {
-        string text = node.AsString();
-        if (text is not ['#', ..] || text.Length is not (7 or 9)
-            || !uint.TryParse(text[1..].PadRight(8, 'f'), NumberStyles.AllowHexSpecifier, null, out uint packed))
-        {
-            throw node.Expected(ColourForms);
-        }
-
-        return [Channel(24), Channel(16), Channel(8), Channel(0)];
-
-        float Channel(int shift) => (byte)(packed >> shift) * full / 255;
-    }
+    private static float[] ReadHex(ContentNode node, float full) =>
+        node.AsString() is ['#', ..] text && Colour.TryParse(text, out Colour colour)
+            ? [colour.R * full, colour.G * full, colour.B * full, colour.A * full]
+            : throw node.Expected(ColourForms);
 
     private static bool HasThreeItems(ContentNode node) => node.Kind == JsonValueKind.Array && node.Element.GetArrayLength() == 3;
 
