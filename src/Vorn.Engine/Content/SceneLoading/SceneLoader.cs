@@ -30,7 +30,8 @@ public static class SceneLoader
     /// <summary>Destroys a scene's objects at the start of the next frame. Null when no such scene is loaded.</summary>
     public static AsyncOperation? UnloadAsync(string name)
     {
-        Scene? scene = Scenes.Loaded.FirstOrDefault(each => ResourcePath.Comparer.Equals(each.Name, ResourcePath.LastElement(name)));
+        string sceneName = ResourcePath.LastElement(name);
+        Scene? scene = Scenes.Loaded.FirstOrDefault(each => ResourcePath.Comparer.Equals(each.Name, sceneName));
         return scene is null ? null : World.Service<BackgroundLoader>().Add(new SceneUnload(scene));
     }
 
