@@ -14,16 +14,8 @@ public sealed class GameHost : IDisposable
     public GameHost(string title, bool headless, WorldOptions options)
     {
         window = new Window(title, headless);
-        try
-        {
-            World = new World(options);
-            Platform.Current.Attach(window);
-        }
-        catch
-        {
-            window.Dispose();
-            throw;
-        }
+        World = new World(options);
+        Platform.Current.Attach(window);
     }
 
     public World World { get; }
@@ -52,12 +44,8 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Ends the world, and then closes the window, whose context the world needs to the last.</summary>
-    public void Dispose()
-    {
-        World.Dispose();
-        window.Dispose();
-    }
+    /// <summary>Runs the world's teardown, whose last step closes the window.</summary>
+    public void Dispose() => World.Dispose();
 
     private TimeSpan FramePeriod(Platform platform)
     {

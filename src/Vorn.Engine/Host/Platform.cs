@@ -7,7 +7,7 @@ internal sealed class Platform
 
     public static Platform Current => World.Service<Platform>();
 
-    public Window? Window { get; private set; }
+    public Window? Window => World.FindService<IDisplay>() as Window;
 
     public int TargetRate { get; set; } = -1;
 
@@ -53,27 +53,15 @@ internal sealed class Platform
         }
     }
 
-    /// <summary>Makes the window the world's display. The caller closes it, after the world has ended.</summary>
+    /// <summary>
+    /// Makes the window the world's display, to be closed with it. Services end newest first, so do this before anything
+    /// draws: the context then outlives all that uses it.
+    /// </summary>
     public void Attach(Window window)
     {
-        Window = window;
-        World.Provide<IDisplay>(new Display(window));
+        World.Provide<IDisplay>(window);
         window.SetSwapInterval(VerticalSync);
         window.KeepAwake(KeepAwake);
         window.SetOrientation(Orientation);
-    }
-
-    // The world disposes of its services, but the context has to outlive them all: so it is lent this view, not the window.
-    private sealed class Display(Window window) : IDisplay
-    {
-        public int PixelWidth => window.PixelWidth;
-
-        public int PixelHeight => window.PixelHeight;
-
-        public bool IsHeadless => window.IsHeadless;
-
-        public nint GetProcAddress(string name) => window.GetProcAddress(name);
-
-        public void Swap() => window.Swap();
     }
 }

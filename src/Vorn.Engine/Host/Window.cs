@@ -4,12 +4,12 @@ using static SDL.SDL3;
 namespace Vorn.Engine;
 
 /// <summary>A native window with its OpenGL context, which belongs to the thread that opened it.</summary>
-internal sealed unsafe partial class Window : IDisposable
+internal sealed unsafe partial class Window : IDisplay, IDisposable
 {
     private const float UsualRefreshRate = 60;
 
-    private SDL_Window* handle;
-    private SDL_GLContextState* context;
+    private readonly SDL_Window* handle;
+    private readonly SDL_GLContextState* context;
 
     /// <exception cref="HostException">There is no display, or no driver for OpenGL 3.3.</exception>
     public Window(string title, bool headless)
@@ -22,14 +22,15 @@ internal sealed unsafe partial class Window : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
 
-        const SDL_WindowFlags flags =
-            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         handle = SDL_CreateWindow(title, Screen.Width, Screen.Height, flags);
         context = handle == null ? null : SDL_GL_CreateContext(handle);
         if (context == null)
         {
             string? reason = SDL_GetError();
-            Close();
+            Dispose();
             throw new HostException(
                 $"cannot start OpenGL 3.3 ({reason}): install a driver for it (on Debian: libgl1 libegl1 libgl1-mesa-dri)");
         }
@@ -79,8 +80,12 @@ internal sealed unsafe partial class Window : IDisposable
 
     public void Dispose()
     {
+        if (context != null)
+            SDL_GL_DestroyContext(context);
         if (handle != null)
-            Close();
+            SDL_DestroyWindow(handle);
+
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
     private static void StartVideo(bool headless)
@@ -122,17 +127,5 @@ internal sealed unsafe partial class Window : IDisposable
     {
         if (!succeeded)
             Log.Warning($"The window could not {attempt}: {SDL_GetError()}");
-    }
-
-    private void Close()
-    {
-        if (context != null)
-            SDL_GL_DestroyContext(context);
-        if (handle != null)
-            SDL_DestroyWindow(handle);
-
-        context = null;
-        handle = null;
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 }

@@ -9,7 +9,8 @@ internal sealed class NetworkWatch
 
     private double staleAt = double.NegativeInfinity;
 
-    public Func<Reachability> Probe { get; init; } = () => NetworkInterface.GetAllNetworkInterfaces().Select(Classify).Append(0).Max();
+    /// <summary>An answer to give whatever the interfaces say, so that a test can be offline or on a carrier.</summary>
+    public Reachability? Pinned { get; set; }
 
     public Reachability Reachability
     {
@@ -17,11 +18,11 @@ internal sealed class NetworkWatch
         {
             if (Time.Real >= staleAt)
             {
-                field = Probe();
+                field = NetworkInterface.GetAllNetworkInterfaces().Select(Classify).DefaultIfEmpty().Max();
                 staleAt = Time.Real + FreshSeconds;
             }
 
-            return field;
+            return Pinned ?? field;
         }
     }
 
