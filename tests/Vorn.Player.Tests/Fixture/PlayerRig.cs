@@ -3,12 +3,12 @@ namespace Vorn.Player.Tests;
 /// <summary>Runs the real player as a process, with a package and a data folder of its own, and clears up after it.</summary>
 internal sealed class PlayerRig : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorn-player-");
+    private readonly TempFolder folder = new();
     private readonly List<ChildProcess> players = [];
     private VirtualDesktop? desktop;
 
     /// <param name="package">The package to run, such as <see cref="Repository.Sample"/>; by default an empty one to fill.</param>
-    public PlayerRig(string? package = null) => PackageFolder = package ?? folder.CreateSubdirectory("package").FullName;
+    public PlayerRig(string? package = null) => PackageFolder = package ?? Directory.CreateDirectory(folder["package"]).FullName;
 
     public string PackageFolder { get; }
 
@@ -22,14 +22,18 @@ internal sealed class PlayerRig : IDisposable
     public VirtualDesktop Desktop => desktop ??= new VirtualDesktop();
 
     /// <summary>A place for a scratch file.</summary>
-    public string PathOf(string name) => Path.Combine(folder.FullName, name);
+    public string PathOf(string name) => folder[name];
 
     /// <summary>Writes a file below the Resources folder of the rig's own package.</summary>
-    public void WriteResource(string name, string text)
+    public void WriteResource(string name, string text) => folder.Write($"package/Resources/{name}", text);
+
+    /// <summary>Writes a scene that holds a HostProbe, with the given JSON for its properties, before a red background.</summary>
+    public void WriteProbeScene(string properties = "{}", string name = "Launch")
     {
-        string path = PathOf(Path.Combine("package", "Resources", name));
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        Environment["DOTNET_STARTUP_HOOKS"] = Path.Combine(AppContext.BaseDirectory, "Vorn.Player.Probe.dll");
+        WriteResource($"Scenes/{name}.scene", $$"""
+            { "objects": [{ "name": "Probe", "components": { "HostProbe": {{properties}} } }] }
+            """);
     }
 
     public ChildProcess StartHeadless(params string[] options) => Start(["--headless", .. options]);
@@ -43,7 +47,8 @@ internal sealed class PlayerRig : IDisposable
     /// <summary>Starts the player with the rig's folders, which the options may override.</summary>
     public ChildProcess Start(params string[] options)
     {
-        var player = new ChildProcess(Repository.Player, ["--package", PackageFolder, "--data", DataFolder, .. options], Environment);
+        string[] arguments = ["--package", PackageFolder, "--data", DataFolder, .. options];
+        var player = new ChildProcess(Repository.Player, arguments, Environment);
         players.Add(player);
         return player;
     }
@@ -52,6 +57,6 @@ internal sealed class PlayerRig : IDisposable
     {
         players.ForEach(player => player.Dispose());
         desktop?.Dispose();
-        folder.Delete(recursive: true);
+        folder.Dispose();
     }
 }

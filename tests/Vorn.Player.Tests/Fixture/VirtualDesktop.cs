@@ -6,13 +6,13 @@ namespace Vorn.Player.Tests;
 /// <summary>An X server of the test's own, without a window manager, and a user's hands and eyes on the player's window.</summary>
 internal sealed class VirtualDesktop : IDisposable
 {
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("vorn-desktop-");
+    private readonly TempFolder folder = new();
     private readonly ChildProcess server;
 
     public VirtualDesktop()
     {
         server = new ChildProcess(
-            "Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-fbdir", folder.FullName, "-noreset", "-nocursor"]);
+            "Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-fbdir", folder.Path, "-noreset", "-nocursor"]);
         Display = $":{server.WaitForLine()}";
     }
 
@@ -59,7 +59,7 @@ internal sealed class VirtualDesktop : IDisposable
         (int left, int top, int width, int height) = Geometry();
 
         // An XWD file: big-endian header fields, a colour map of 12 bytes an entry, then rows of blue, green, red and a spare.
-        byte[] file = File.ReadAllBytes(Path.Combine(folder.FullName, "Xvfb_screen0"));
+        byte[] file = File.ReadAllBytes(folder["Xvfb_screen0"]);
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * 4));
         int start = Field(0) + (Field(19) * 12);
         int stride = Field(12);
@@ -82,7 +82,7 @@ internal sealed class VirtualDesktop : IDisposable
 
             if (Stopwatch.GetElapsedTime(start) > ChildProcess.Patience)
             {
-                string path = Path.Combine(Repository.Root, "artifacts", $"{folder.Name}.png");
+                string path = Path.Combine(Repository.Root, "artifacts", $"{Path.GetFileName(folder.Path)}.png");
                 picture.Save(path);
                 throw new TimeoutException($"The window never showed what was expected. It last showed {path}.");
             }
@@ -94,7 +94,7 @@ internal sealed class VirtualDesktop : IDisposable
         // Asked rather than killed, so that it takes its socket away.
         server.Terminate();
         server.Dispose();
-        folder.Delete(recursive: true);
+        folder.Dispose();
     }
 
     private (int Left, int Top, int Width, int Height) Geometry()
