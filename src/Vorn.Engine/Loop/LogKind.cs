@@ -1,0 +1,10 @@
+namespace Vorn.Engine;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Assertion,
+    Exception,
+}
