@@ -40,6 +40,6 @@ public sealed class AssetLibrary
 
         return null;
 
-        bool HasName(string file) => ResourcePath.Names(name, ResourcePath.LastElement(file));
+        bool HasName(string file) => ContentPath.Names(name, ContentPath.LastElement(file));
     }
 }
