@@ -1,0 +1,62 @@
+namespace Vorn.Player.Tests;
+
+/// <summary>Runs the real player as a process, with a package and a data folder of its own, and clears up after it.</summary>
+internal sealed class PlayerRig : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly List<ChildProcess> players = [];
+    private VirtualDesktop? desktop;
+
+    /// <param name="package">The package to run, such as <see cref="Repository.Sample"/>; by default an empty one to fill.</param>
+    public PlayerRig(string? package = null) => PackageFolder = package ?? Directory.CreateDirectory(folder["package"]).FullName;
+
+    public string PackageFolder { get; }
+
+    /// <summary>Kept from one start to the next.</summary>
+    public string DataFolder => PathOf("data");
+
+    /// <summary>Changes to the player's environment; null removes a variable. It never sees the developer's own display.</summary>
+    public Dictionary<string, string?> Environment { get; } = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    /// <summary>Where <see cref="StartInWindow"/> opens the window.</summary>
+    public VirtualDesktop Desktop => desktop ??= new VirtualDesktop();
+
+    /// <summary>A place for a scratch file.</summary>
+    public string PathOf(string name) => folder[name];
+
+    /// <summary>Writes a file below the Resources folder of the rig's own package.</summary>
+    public void WriteResource(string name, string text) => folder.Write($"package/Resources/{name}", text);
+
+    /// <summary>Writes a scene that holds a HostProbe, with the given JSON for its properties, before a red background.</summary>
+    public void WriteProbeScene(string properties = "{}", string name = "Launch")
+    {
+        Environment["DOTNET_STARTUP_HOOKS"] = Path.Combine(AppContext.BaseDirectory, "Vorn.Player.Probe.dll");
+        WriteResource($"Scenes/{name}.scene", $$"""
+            { "objects": [{ "name": "Probe", "components": { "HostProbe": {{properties}} } }] }
+            """);
+    }
+
+    public ChildProcess StartHeadless(params string[] options) => Start(["--headless", .. options]);
+
+    public ChildProcess StartInWindow(params string[] options)
+    {
+        Environment["DISPLAY"] = Desktop.Display;
+        return Start(options);
+    }
+
+    /// <summary>Starts the player with the rig's folders, which the options may override.</summary>
+    public ChildProcess Start(params string[] options)
+    {
+        string[] arguments = ["--package", PackageFolder, "--data", DataFolder, .. options];
+        var player = new ChildProcess(Repository.Player, arguments, Environment);
+        players.Add(player);
+        return player;
+    }
+
+    public void Dispose()
+    {
+        players.ForEach(player => player.Dispose());
+        desktop?.Dispose();
+        folder.Dispose();
+    }
+}
