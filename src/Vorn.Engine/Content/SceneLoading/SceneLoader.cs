@@ -6,6 +6,7 @@ namespace Vorn.Engine;
 /// </summary>
 public static class SceneLoader
 {
+    /// <summary>Whether there is a file for the scene, sound or not.</summary>
     public static bool Exists(string name) => AssetLibrary.Current.FindScene(name) is not null;
 
     /// <summary>Loads a scene, whose objects have woken when this returns. Null when it failed.</summary>
@@ -27,8 +28,11 @@ public static class SceneLoader
         World.Service<BackgroundLoader>().Add(new SceneLoad(name, mode));
 
     /// <summary>Destroys a scene's objects at the start of the next frame. Null when no such scene is loaded.</summary>
-    public static AsyncOperation? UnloadAsync(string name) =>
-        Scenes.Get(name) is { } scene ? World.Service<BackgroundLoader>().Add(new SceneUnload(scene)) : null;
+    public static AsyncOperation? UnloadAsync(string name)
+    {
+        Scene? scene = Scenes.Loaded.FirstOrDefault(each => ResourcePath.Comparer.Equals(each.Name, ResourcePath.LastElement(name)));
+        return scene is null ? null : World.Service<BackgroundLoader>().Add(new SceneUnload(scene));
+    }
 
     internal static Scene Activate(string name, SceneLoadMode mode)
     {

@@ -102,8 +102,7 @@ public sealed class AssetSource(IAssetFiles files)
     internal bool IsImported(string file) => imported.TryGetValue(file, out ImportedFile? import) && import.Assets.Any();
 
     /// <summary>What a file that is still to be imported refers to.</summary>
-    internal AssetReference[] ReferencesOf(string file) =>
-        unloaded ? [] : Reading(file, () => new ContentFile(files, file).ListReferences().ToArray());
+    internal AssetReference[] ReferencesOf(string file) => unloaded ? [] : new ContentFile(files, file).ListReferences();
 
     internal void Prepare(string file)
     {
@@ -117,7 +116,7 @@ public sealed class AssetSource(IAssetFiles files)
         importing.Add(file);
         try
         {
-            EngineObject main = Reading(file, () => ContentAssemblies.ImporterFor(file).Import(context));
+            EngineObject main = context.WithImporter(importer => importer.Import(context));
             main.Name = context.Name;
 
             if (imported.Remove(file, out ImportedFile? old) && old.Assets.Any())
@@ -132,19 +131,6 @@ public sealed class AssetSource(IAssetFiles files)
         finally
         {
             importing.Remove(file);
-        }
-    }
-
-    // Decoders answer bad input with exceptions of every kind; whichever it is, the message must name the file.
-    private static T Reading<T>(string file, Func<T> read)
-    {
-        try
-        {
-            return read();
-        }
-        catch (Exception error) when (error is not ContentException)
-        {
-            throw new ContentException(file, error.Message, error);
         }
     }
 }
