@@ -9,10 +9,10 @@ public class ContentFile(IAssetFiles files, string file)
     public string File => file;
 
     /// <summary>The resource path: <see cref="File"/> less its last extension.</summary>
-    public string Path => ResourcePath.Of(file);
+    public string Path => ContentPath.Of(file);
 
     /// <summary>The last element of <see cref="Path"/>.</summary>
-    public string Name => ResourcePath.LastElement(Path);
+    public string Name => ContentPath.LastElement(Path);
 
     private protected virtual ReferenceResolver? Resolver => null;
 

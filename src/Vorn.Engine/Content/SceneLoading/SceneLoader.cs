@@ -30,7 +30,8 @@ public static class SceneLoader
     /// <summary>Destroys a scene's objects at the start of the next frame. Null when no such scene is loaded.</summary>
     public static AsyncOperation? UnloadAsync(string name)
     {
-        Scene? scene = Scenes.Loaded.FirstOrDefault(each => ResourcePath.Comparer.Equals(each.Name, ResourcePath.LastElement(name)));
+        string sceneName = ContentPath.LastElement(name);
+        Scene? scene = Scenes.Loaded.FirstOrDefault(each => ContentPath.Comparer.Equals(each.Name, sceneName));
         return scene is null ? null : World.Service<BackgroundLoader>().Add(new SceneUnload(scene));
     }
 
@@ -40,7 +41,7 @@ public static class SceneLoader
             throw new ContentException(name, "there is no such scene in the loaded bundles or the built-in resources");
 
         SceneObject[] roots = ((SceneAsset)source.Fetch(file, typeof(SceneAsset))!).Take();
-        var scene = new Scene(ResourcePath.LastElement(ResourcePath.Of(file)));
+        var scene = new Scene(ContentPath.LastElement(ContentPath.Of(file)));
         foreach (SceneObject root in roots)
             root.MoveTo(scene);
 

@@ -2,7 +2,7 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// Loads the assets of one tree of files, each file once: the built-in resources, or a bundle. A path is a
-/// <see cref="ResourcePath"/>, perhaps followed by "#" and the name of a sub-asset.
+/// <see cref="ContentPath"/>, perhaps followed by "#" and the name of a sub-asset.
 /// </summary>
 public sealed class AssetSource(IAssetFiles files)
 {
@@ -75,7 +75,7 @@ public sealed class AssetSource(IAssetFiles files)
         if (answers.TryGetValue((path, type), out EngineObject? known) && known.IsAlive())
             return known;
 
-        string? subAsset = ResourcePath.Split(path).SubAsset;
+        string? subAsset = ContentPath.Split(path).SubAsset;
         foreach (string file in Candidates(path, type))
         {
             // Passing over a file in mid-import ends a circle of references, and lets Hero.template build on Hero.glb.
