@@ -48,6 +48,13 @@ internal sealed partial class GlState
             gl.BindFramebuffer(FramebufferTarget.Framebuffer, handle);
     }
 
+    /// <summary>Sends drawing to the window's back buffer, while reading stays with the framebuffer that is bound.</summary>
+    public void BindWindowForDrawing()
+    {
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        framebuffer = null;
+    }
+
     public void BindTexture(int unit, TextureTarget kind, uint handle)
     {
         // "No texture" is not remembered: unlike a handle, it does not say which kind it applies to.

@@ -25,7 +25,7 @@ public sealed class DrawList
     internal ref readonly Draw this[int place] => ref CollectionsMarshal.AsSpan(draws)[keys[place].Index];
 
     /// <summary>Whether the camera's culling mask has the object layer.</summary>
-    public bool Shows(int layer) => (Camera.CullingMask >> layer & 1) != 0;
+    public bool Shows(int layer) => Layers.Includes(Camera.CullingMask, layer);
 
     /// <summary>Whether any of a box in world space may be in view.</summary>
     public bool Sees(Bounds bounds) => frustum.Touches(bounds);

@@ -46,7 +46,10 @@ public sealed class Material : EngineObject
         set => SetTexture(PropertyId.MainTexture, value);
     }
 
-    /// <summary>For a renderer's own copy, how many renderers keep it alive; 0 for any other material.</summary>
+    /// <summary>The renderer that made this material as its own copy; null for any other material.</summary>
+    internal Renderer? Owner { get; init; }
+
+    /// <summary>How many renderers keep such a copy alive.</summary>
     internal int Keepers { get; set; }
 
     /// <summary>Whether the shader declares the property.</summary>

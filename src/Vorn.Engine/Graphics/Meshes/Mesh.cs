@@ -47,7 +47,7 @@ public sealed class Mesh : EngineObject
     /// <summary>The box around the positions, or whatever was assigned since they were last set.</summary>
     public Bounds Bounds
     {
-        get => bounds ??= MeshGeometry.Enclose(Positions);
+        get => bounds ??= Bounds.Around(Positions);
         set => bounds = value;
     }
 

@@ -2,21 +2,6 @@ namespace Vorn.Engine;
 
 internal static class MeshGeometry
 {
-    public static Bounds Enclose(ReadOnlySpan<Vector3> points)
-    {
-        if (points.IsEmpty)
-            return default;
-
-        Vector3 min = points[0], max = min;
-        foreach (var point in points)
-        {
-            min = Vector3.Min(min, point);
-            max = Vector3.Max(max, point);
-        }
-
-        return new Bounds((min + max) / 2, max - min);
-    }
-
     /// <summary>For each vertex, the mean normal of its triangles, weighted by their areas.</summary>
     public static Vector3[] SmoothNormals(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices)
     {

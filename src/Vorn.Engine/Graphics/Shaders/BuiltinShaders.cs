@@ -4,16 +4,13 @@ namespace Vorn.Engine;
 public static class BuiltinShaders
 {
     /// <summary>Colour and texture under the main light and the ambient light.</summary>
-    public static Shader Lit => Load("Shaders/Lit");
+    public static Shader Lit => Resources.Require<Shader>("Shaders/Lit");
 
     /// <summary>Colour, texture and vertex colour as they are.</summary>
-    public static Shader Unlit => Load("Shaders/Unlit");
+    public static Shader Unlit => Resources.Require<Shader>("Shaders/Unlit");
 
     /// <summary>As <see cref="Unlit"/>, but blended by alpha, two-sided and in the transparent queue.</summary>
-    public static Shader Transparent => Load("Shaders/Transparent");
+    public static Shader Transparent => Resources.Require<Shader>("Shaders/Transparent");
 
-    internal static Shader Copy => Load("Shaders/Copy");
-
-    private static Shader Load(string path) =>
-        Resources.Load<Shader>(path) ?? throw new InvalidOperationException($"The built-in shader {path} could not be loaded.");
+    internal static Shader Copy => Resources.Require<Shader>("Shaders/Copy");
 }

@@ -5,9 +5,15 @@ public sealed class Shader : EngineObject
 {
     private readonly Dictionary<string, string> tags;
 
-    internal Shader(ShaderPass[] passes, PropertySet defaults, Dictionary<string, string> tags, int queue)
+    internal Shader(
+        ShaderPass[] passes,
+        Dictionary<string, PropertyKind> properties,
+        PropertySet defaults,
+        Dictionary<string, string> tags,
+        int queue)
     {
         Passes = passes;
+        Properties = properties;
         Defaults = defaults;
         Queue = queue;
         this.tags = tags;
@@ -26,6 +32,8 @@ public sealed class Shader : EngineObject
         GraphicsDevice.Current is { IsAvailable: true } device && Passes.All(pass => pass.Variant(device.Context, 0) != null);
 
     internal ShaderPass[] Passes { get; }
+
+    internal IReadOnlyDictionary<string, PropertyKind> Properties { get; }
 
     internal PropertySet Defaults { get; }
 

@@ -66,7 +66,7 @@ internal static partial class ShaderCompiler
     }
 
     private static string Describe(SourceLine line, ShaderPass pass, string problem) =>
-        $"{line.File}: line {line.Number}: {problem.Trim().ReplaceLineEndings(" ")} (pass {pass.Name} of {pass.Origin.File})";
+        line.Error($"{problem.Trim().ReplaceLineEndings(" ")} (in pass {pass.Name})").Message;
 
     // Drivers write "0:12(3): error: text", "0(12) : error C1008: text" or "ERROR: 0:12: text".
     [GeneratedRegex(@"^(?:ERROR: \d+:(?<line>\d+)|\d+[:(](?<line>\d+)[\d()]* ?: [a-z ]*error[^:]*): (?<text>.*)", RegexOptions.Multiline)]
