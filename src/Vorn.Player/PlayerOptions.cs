@@ -17,7 +17,8 @@ internal sealed record PlayerOptions
           --help             show this
         """;
 
-    private const string Synopsis = "--package DIR, --data DIR, --scene NAME, --headless, --frames N, --screenshot FILE or --help";
+    private const string Synopsis =
+        "--package DIR, --data DIR, --scene NAME, --headless, --frames N, --screenshot FILE or --help";
 
     public string PackageFolder { get; private init; } = Path.Combine(AppContext.BaseDirectory, "package");
 

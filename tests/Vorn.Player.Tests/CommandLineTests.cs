@@ -48,7 +48,7 @@ public sealed class CommandLineTests : IDisposable
         string[] options = ["--package", rig.PackageFolder, "--headless", "--frames", "1"];
 
         Assert.Contains("start 1", ChildProcess.Run(Repository.Player, options, rig.Environment));
-        Assert.Contains("start 2", ChildProcess.Run(Repository.Player, [.. options, "--data", rig.PathOf("home/vorn")], rig.Environment));
+        rig.StartHeadless("--data", rig.PathOf("home/vorn")).WaitForLine("start 2");
     }
 
     private static void AssertRefuses(ChildProcess player, string advice)

@@ -19,7 +19,7 @@ public sealed class Picture(int width, int height, Colour32[] pixels)
 
     public Colour32 this[Vector2 point] => this[(int)point.X, (int)point.Y];
 
-    /// <summary>Builds a picture from the pixel at each column and row, with rows counted from the top as files have them.</summary>
+    /// <summary>Builds a picture from the pixel at each column and row, with the rows counted from the top.</summary>
     public static Picture FromTopDown(int width, int height, Func<int, int, Colour32> pixelAt) =>
         new(width, height, [.. Enumerable.Range(0, width * height).Select(i => pixelAt(i % width, height - 1 - (i / width)))]);
 

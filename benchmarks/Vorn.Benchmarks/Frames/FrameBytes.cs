@@ -7,7 +7,8 @@ internal sealed class FrameBytes : Benchmark
 
     public override Figure Run()
     {
-        (string Scene, double Bytes)[] results = [.. Discovery.All<SteadyScene>().Select(scene => (scene.Description, Count(scene)))];
+        (string Scene, double Bytes)[] results =
+            [.. Discovery.All<SteadyScene>().Select(scene => (scene.Description, Count(scene)))];
         string each = string.Join(", ", results.Select(result => $"{result.Scene} {result.Bytes:0.##}"));
         return new Figure(results.Max(result => result.Bytes), $"managed bytes a frame: {each}") { AtMost = 0 };
     }

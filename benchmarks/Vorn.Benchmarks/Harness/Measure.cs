@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Vorn.Benchmarks;
 
-/// <summary>Timing and allocation counts. Each warms the action up first, so that what is measured is its optimised code.</summary>
+/// <summary>Timing and allocation counts. Each warms the action up first, so that its optimised code is measured.</summary>
 internal static class Measure
 {
     private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(1);

@@ -57,8 +57,11 @@ internal sealed unsafe partial class Window : IDisplay, IDisposable
 
     public void SetSwapInterval(int refreshes) => SwapWaits = !IsHeadless && SDL_GL_SetSwapInterval(refreshes) && refreshes > 0;
 
-    public void KeepAwake(bool awake) =>
-        Check(awake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver(), "switch the screen saver");
+    public void KeepAwake(bool awake)
+    {
+        if (!IsHeadless)
+            Check(awake ? SDL_DisableScreenSaver() : SDL_EnableScreenSaver(), "switch the screen saver");
+    }
 
     public void SetOrientation(ScreenOrientation orientation) => SDL_SetHint(SDL_HINT_ORIENTATIONS, orientation.ToString());
 

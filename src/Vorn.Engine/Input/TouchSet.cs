@@ -40,7 +40,7 @@ internal sealed class TouchSet
         }
     }
 
-    /// <summary>Refuses to change a touch in the frame in which it began or ended, so that both are seen where they were.</summary>
+    /// <summary>Refuses to change a touch in the frame it began or ended in, so that both are seen where they were.</summary>
     public bool TrySet(TouchSource source, long contact, TouchPhase phase, Vector2 position)
     {
         int index = IndexOf(source, contact);

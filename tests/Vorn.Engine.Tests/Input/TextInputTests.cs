@@ -23,7 +23,7 @@ public sealed class TextInputTests
 
         Assert.Equal(
             ["a None", "Backspace None", "Backspace None", "b None", "RightControl Control", "V Control"],
-            Input.Keystrokes.ToArray().Select(stroke => $"{(stroke.Key == Key.None ? stroke.Text : stroke.Key)} {stroke.Modifiers}"));
+            Input.Keystrokes.ToArray().Select(typed => $"{(typed.Key == Key.None ? typed.Text : typed.Key)} {typed.Modifiers}"));
     }
 
     [Fact]

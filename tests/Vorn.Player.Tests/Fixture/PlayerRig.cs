@@ -7,7 +7,7 @@ internal sealed class PlayerRig : IDisposable
     private readonly List<ChildProcess> players = [];
     private VirtualDesktop? desktop;
 
-    /// <param name="package">The package to run, such as <see cref="Repository.Sample"/>; by default an empty one to fill.</param>
+    /// <param name="package">One such as <see cref="Repository.Sample"/>; by default an empty one to fill.</param>
     public PlayerRig(string? package = null) => PackageFolder = package ?? Directory.CreateDirectory(folder["package"]).FullName;
 
     public string PackageFolder { get; }
@@ -15,7 +15,7 @@ internal sealed class PlayerRig : IDisposable
     /// <summary>Kept from one start to the next.</summary>
     public string DataFolder => PathOf("data");
 
-    /// <summary>Changes to the player's environment; null removes a variable. It never sees the developer's own display.</summary>
+    /// <summary>Changes to the player's environment, where null removes. It never sees the developer's display.</summary>
     public Dictionary<string, string?> Environment { get; } = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     /// <summary>Where <see cref="StartInWindow"/> opens the window.</summary>

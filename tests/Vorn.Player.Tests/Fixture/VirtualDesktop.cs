@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Vorn.Player.Tests;
 
-/// <summary>An X server of the test's own, without a window manager, and a user's hands and eyes on the player's window.</summary>
+/// <summary>A private X server without a window manager, and a user's hands and eyes on the player's window.</summary>
 internal sealed class VirtualDesktop : IDisposable
 {
     private readonly TempFolder folder = new();

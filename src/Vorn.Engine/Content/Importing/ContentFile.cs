@@ -9,10 +9,10 @@ public class ContentFile(IAssetFiles files, string file)
     public string File => file;
 
     /// <summary>The resource path: <see cref="File"/> less its last extension.</summary>
-    public string Path => ResourcePath.Of(file);
+    public string Path => ContentPath.Of(file);
 
     /// <summary>The last element of <see cref="Path"/>.</summary>
-    public string Name => ResourcePath.LastElement(Path);
+    public string Name => ContentPath.LastElement(Path);
 
     private protected virtual ReferenceResolver? Resolver => null;
 
@@ -40,6 +40,12 @@ public class ContentFile(IAssetFiles files, string file)
     /// <summary>The file as JSON, in which comments and trailing commas are allowed.</summary>
     public ContentNode ReadJson() => ContentNode.Parse(ReadBytes(), new ReadScope(file, Strict: true, Resolver));
 
+    /// <summary>The file beside this one whose name is this one's with a further extension; null when there is none.</summary>
+    public ContentFile? FindSidecar(string extension) =>
+        files.At(file).FirstOrDefault(other => ResourcePath.Comparer.Equals(other, file + extension)) is { } sidecar
+            ? new ContentFile(files, sidecar)
+            : null;
+
     /// <summary>An exception, for the caller to throw, that names this file.</summary>
     public ContentException Error(string problem, Exception? cause = null) => new(file, problem, cause);
 
@@ -47,5 +53,19 @@ public class ContentFile(IAssetFiles files, string file)
     public ContentException Error(int line, string problem) => new(file, $"line {line}", problem);
 
     /// <summary>The assets that the file refers to, found without importing anything.</summary>
-    public IEnumerable<AssetReference> ListReferences() => ContentAssemblies.ImporterFor(file).ListReferences(this);
+    /// <exception cref="ContentException">The file is malformed.</exception>
+    public AssetReference[] ListReferences() => WithImporter(importer => importer.ListReferences(this).ToArray());
+
+    // Decoders answer bad input with exceptions of every kind; whichever it is, the message must name the file.
+    internal T WithImporter<T>(Func<AssetImporter, T> work)
+    {
+        try
+        {
+            return work(ContentAssemblies.ImporterFor(file));
+        }
+        catch (Exception error) when (error is not ContentException)
+        {
+            throw Error(error.Message, error);
+        }
+    }
 }

@@ -2,7 +2,7 @@ using System.Net.NetworkInformation;
 
 namespace Vorn.Engine;
 
-/// <summary>Keeps the last look at the network interfaces, which is too slow to take for a script that asks every frame.</summary>
+/// <summary>Keeps the last look at the network interfaces, which is too slow to take in every frame.</summary>
 internal sealed class NetworkWatch
 {
     private const double FreshSeconds = 2;
