@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>Imports everything an asset needs, a file a step and the needed before the needing, the asset's own file last.</summary>
+/// <summary>Imports a file and all that it needs, one file a step, each after those it refers to.</summary>
 internal sealed class Preload
 {
     private readonly HashSet<(AssetSource, string)> seen = [];

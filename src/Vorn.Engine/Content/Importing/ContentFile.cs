@@ -9,10 +9,10 @@ public class ContentFile(IAssetFiles files, string file)
     public string File => file;
 
     /// <summary>The resource path: <see cref="File"/> less its last extension.</summary>
-    public string Path => ResourcePath.Of(file);
+    public string Path => ContentPath.Of(file);
 
     /// <summary>The last element of <see cref="Path"/>.</summary>
-    public string Name => ResourcePath.LastElement(Path);
+    public string Name => ContentPath.LastElement(Path);
 
     private protected virtual ReferenceResolver? Resolver => null;
 
@@ -47,5 +47,19 @@ public class ContentFile(IAssetFiles files, string file)
     public ContentException Error(int line, string problem) => new(file, $"line {line}", problem);
 
     /// <summary>The assets that the file refers to, found without importing anything.</summary>
-    public IEnumerable<AssetReference> ListReferences() => ContentAssemblies.ImporterFor(file).ListReferences(this);
+    /// <exception cref="ContentException">The file is malformed.</exception>
+    public AssetReference[] ListReferences() => WithImporter(importer => importer.ListReferences(this).ToArray());
+
+    // Decoders answer bad input with exceptions of every kind; whichever it is, the message must name the file.
+    internal T WithImporter<T>(Func<AssetImporter, T> work)
+    {
+        try
+        {
+            return work(ContentAssemblies.ImporterFor(file));
+        }
+        catch (Exception error) when (error is not ContentException)
+        {
+            throw Error(error.Message, error);
+        }
+    }
 }

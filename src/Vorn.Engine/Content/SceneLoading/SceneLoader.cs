@@ -6,6 +6,7 @@ namespace Vorn.Engine;
 /// </summary>
 public static class SceneLoader
 {
+    /// <summary>Whether there is a file for the scene, sound or not.</summary>
     public static bool Exists(string name) => AssetLibrary.Current.FindScene(name) is not null;
 
     /// <summary>Loads a scene, whose objects have woken when this returns. Null when it failed.</summary>
@@ -27,8 +28,12 @@ public static class SceneLoader
         World.Service<BackgroundLoader>().Add(new SceneLoad(name, mode));
 
     /// <summary>Destroys a scene's objects at the start of the next frame. Null when no such scene is loaded.</summary>
-    public static AsyncOperation? UnloadAsync(string name) =>
-        Scenes.Get(name) is { } scene ? World.Service<BackgroundLoader>().Add(new SceneUnload(scene)) : null;
+    public static AsyncOperation? UnloadAsync(string name)
+    {
+        string sceneName = ContentPath.LastElement(name);
+        Scene? scene = Scenes.Loaded.FirstOrDefault(each => ContentPath.Comparer.Equals(each.Name, sceneName));
+        return scene is null ? null : World.Service<BackgroundLoader>().Add(new SceneUnload(scene));
+    }
 
     internal static Scene Activate(string name, SceneLoadMode mode)
     {
@@ -36,7 +41,7 @@ public static class SceneLoader
             throw new ContentException(name, "there is no such scene in the loaded bundles or the built-in resources");
 
         SceneObject[] roots = ((SceneAsset)source.Fetch(file, typeof(SceneAsset))!).Take();
-        var scene = new Scene(ResourcePath.LastElement(ResourcePath.Of(file)));
+        var scene = new Scene(ContentPath.LastElement(ContentPath.Of(file)));
         foreach (SceneObject root in roots)
             root.MoveTo(scene);
 

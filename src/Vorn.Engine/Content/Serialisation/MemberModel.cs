@@ -45,7 +45,8 @@ internal sealed class MemberModel
         return new MemberModel(member, type, codec, isReadOnly);
     }
 
-    public object? Get(object owner) => member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
+    public object? Get(object owner) =>
+        member is FieldInfo field ? field.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
 
     public void Read(ContentNode node, object owner)
     {
@@ -71,14 +72,14 @@ internal sealed class MemberModel
         Expression to = Expression.MakeMemberAccess(target, member);
 
         if (isReadOnly)
-            return Expression.Call(Expression.Constant(Codec, typeof(IFillsInPlace)), nameof(IFillsInPlace.CopyInto), null, from, to, map);
+            return Expression.Call(Expression.Constant(Codec), nameof(IFillsInPlace.CopyInto), null, from, to, map);
         if (Codec.CopiesByAssignment)
             return Expression.Assign(to, from);
         if (Codec is ReferenceCodec)
             return Expression.Assign(to, Expression.Call(map, nameof(CopyMap.Redirect), [type], from));
 
         Expression boxed = Expression.Convert(from, typeof(object));
-        Expression copy = Expression.Call(Expression.Constant(Codec, typeof(Codec)), nameof(Codec.Copy), null, boxed, map);
+        Expression copy = Expression.Call(Expression.Constant(Codec), nameof(Codec.Copy), null, boxed, map);
         return Expression.Assign(to, Expression.Convert(copy, type));
     }
 }

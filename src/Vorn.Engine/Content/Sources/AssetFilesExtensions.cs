@@ -7,7 +7,7 @@ public static class AssetFilesExtensions
     /// may hold it as a sub-asset. A template comes before the model that it shares its name with.
     /// </summary>
     public static IEnumerable<string> Candidates(this IAssetFiles files, string path, Type type) =>
-        from file in files.At(ResourcePath.Split(path).Path)
+        from file in files.At(ContentPath.Split(path).Path)
         let importer = ContentAssemblies.ImporterFor(file)
         let isMain = importer.AssetType.IsAssignableTo(type)
         where isMain || importer is not (TemplateImporter or SceneImporter or TextImporter)

@@ -9,7 +9,7 @@ public sealed class AssetLibrary
 
     public AssetSource BuiltIn { get; } = new(new BuiltInFiles(Path.Combine(World.Current.Options.PackageFolder, "Resources")));
 
-    /// <summary>Makes a source of these files, in which other sources' references and scenes are found until it is unloaded.</summary>
+    /// <summary>Makes a source of these files. Until it is unloaded, references and scenes are looked for in it too.</summary>
     public AssetSource Mount(IAssetFiles files)
     {
         var source = new AssetSource(files);
@@ -19,12 +19,13 @@ public sealed class AssetLibrary
 
     internal void Unmount(AssetSource source) => mounted.Remove(source);
 
-    /// <summary>Where a file of this source looks for what it refers to. Built-in files never depend on what is mounted.</summary>
+    /// <summary>Where a source's references are looked up. Built-in files never depend on what is mounted.</summary>
     internal IEnumerable<AssetSource> SearchOrder(AssetSource from) =>
         from == BuiltIn ? [BuiltIn] : [from, .. mounted.Where(source => source != from), BuiltIn];
 
-    internal EngineObject? Resolve(AssetSource from, AssetReference reference) =>
-        SearchOrder(from).Select(source => source.Fetch(reference.Path, reference.Type)).FirstOrDefault(asset => asset is not null);
+    internal EngineObject? Resolve(AssetSource from, AssetReference reference) => SearchOrder(from)
+        .Select(source => source.Fetch(reference.Path, reference.Type))
+        .FirstOrDefault(asset => asset is not null);
 
     /// <summary>Finds a scene's file by its name or its resource path, in the mounted sources first.</summary>
     internal (AssetSource Source, string File)? FindScene(string name)
@@ -39,6 +40,6 @@ public sealed class AssetLibrary
 
         return null;
 
-        bool HasName(string file) => ResourcePath.Names(name, ResourcePath.LastElement(file));
+        bool HasName(string file) => ContentPath.Names(name, ContentPath.LastElement(file));
     }
 }

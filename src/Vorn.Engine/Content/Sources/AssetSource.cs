@@ -2,7 +2,7 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// Loads the assets of one tree of files, each file once: the built-in resources, or a bundle. A path is a
-/// <see cref="ResourcePath"/>, perhaps followed by "#" and the name of a sub-asset.
+/// <see cref="ContentPath"/>, perhaps followed by "#" and the name of a sub-asset.
 /// </summary>
 public sealed class AssetSource(IAssetFiles files)
 {
@@ -75,7 +75,7 @@ public sealed class AssetSource(IAssetFiles files)
         if (answers.TryGetValue((path, type), out EngineObject? known) && known.IsAlive())
             return known;
 
-        string? subAsset = ResourcePath.Split(path).SubAsset;
+        string? subAsset = ContentPath.Split(path).SubAsset;
         foreach (string file in Candidates(path, type))
         {
             // Passing over a file in mid-import ends a circle of references, and lets Hero.template build on Hero.glb.
@@ -102,8 +102,7 @@ public sealed class AssetSource(IAssetFiles files)
     internal bool IsImported(string file) => imported.TryGetValue(file, out ImportedFile? import) && import.Assets.Any();
 
     /// <summary>What a file that is still to be imported refers to.</summary>
-    internal AssetReference[] ReferencesOf(string file) =>
-        unloaded ? [] : Reading(file, () => new ContentFile(files, file).ListReferences().ToArray());
+    internal AssetReference[] ReferencesOf(string file) => unloaded ? [] : new ContentFile(files, file).ListReferences();
 
     internal void Prepare(string file)
     {
@@ -117,7 +116,7 @@ public sealed class AssetSource(IAssetFiles files)
         importing.Add(file);
         try
         {
-            EngineObject main = Reading(file, () => ContentAssemblies.ImporterFor(file).Import(context));
+            EngineObject main = context.WithImporter(importer => importer.Import(context));
             main.Name = context.Name;
 
             if (imported.Remove(file, out ImportedFile? old) && old.Assets.Any())
@@ -132,19 +131,6 @@ public sealed class AssetSource(IAssetFiles files)
         finally
         {
             importing.Remove(file);
-        }
-    }
-
-    // Decoders answer bad input with exceptions of every kind; whichever it is, the message must name the file.
-    private static T Reading<T>(string file, Func<T> read)
-    {
-        try
-        {
-            return read();
-        }
-        catch (Exception error) when (error is not ContentException)
-        {
-            throw new ContentException(file, error.Message, error);
         }
     }
 }

@@ -6,11 +6,11 @@ public sealed class BuiltInFiles(string folder) : IAssetFiles
 {
     private readonly FolderFiles top = new(folder);
 
-    public IEnumerable<string> All => Layers.SelectMany(layer => layer.All).Distinct(ResourcePath.Comparer);
+    public IEnumerable<string> All => Layers.SelectMany(layer => layer.All).Distinct(ContentPath.Comparer);
 
     private IEnumerable<IAssetFiles> Layers => ContentAssemblies.EmbeddedFiles.Prepend(top);
 
-    public IEnumerable<string> At(string path) => Layers.SelectMany(layer => layer.At(path)).Distinct(ResourcePath.Comparer);
+    public IEnumerable<string> At(string path) => Layers.SelectMany(layer => layer.At(path)).Distinct(ContentPath.Comparer);
 
     public Stream Open(string file) =>
         Layers.FirstOrDefault(layer => layer.At(file).Contains(file))?.Open(file)

@@ -16,7 +16,7 @@ internal sealed class EmbeddedFiles(Assembly assembly) : IAssetFiles
 
     public IEnumerable<string> All => files;
 
-    public IEnumerable<string> At(string path) => files.Where(file => ResourcePath.Names(path, file));
+    public IEnumerable<string> At(string path) => files.Where(file => ContentPath.Names(path, file));
 
     public Stream Open(string file) =>
         assembly.GetManifestResourceStream(Prefix + file) ?? throw new FileNotFoundException($"\"{file}\" is not embedded");

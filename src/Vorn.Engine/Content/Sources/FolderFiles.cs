@@ -19,11 +19,11 @@ public sealed class FolderFiles(string root) : IAssetFiles
         foreach (string element in elements[..^1])
         {
             folders = folders.SelectMany(Directory.EnumerateDirectories)
-                .Where(folder => ResourcePath.Comparer.Equals(Path.GetFileName(folder), element));
+                .Where(folder => ContentPath.Comparer.Equals(Path.GetFileName(folder), element));
         }
 
         return folders.SelectMany(Directory.EnumerateFiles)
-            .Where(file => ResourcePath.Names(elements[^1], Path.GetFileName(file)))
+            .Where(file => ContentPath.Names(elements[^1], Path.GetFileName(file)))
             .Select(Relative);
     }
 

@@ -15,5 +15,5 @@ internal sealed class ImportedFile(EngineObject[] assets)
             asset.DestroyNow();
     }
 
-    private static bool IsNamed(EngineObject asset, string name) => ResourcePath.Comparer.Equals(asset.Name, name);
+    private static bool IsNamed(EngineObject asset, string name) => ContentPath.Comparer.Equals(asset.Name, name);
 }

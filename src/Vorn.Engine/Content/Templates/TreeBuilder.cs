@@ -57,7 +57,7 @@ internal sealed class TreeBuilder
         (Type type, int index) = ObjectJson.Identify(node);
         Component[] present = [.. item.GetComponents<Component>().Where(component => component.GetType() == type)];
         if (index > present.Length)
-            throw node.Error($"the object has {present.Length} of this type, so the next is \"{type.Name}#{present.Length + 1}\"");
+            throw node.Error($"the object has {present.Length} of this type, the next is \"{type.Name}#{present.Length + 1}\"");
 
         try
         {

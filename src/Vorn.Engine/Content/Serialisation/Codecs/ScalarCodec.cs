@@ -66,5 +66,6 @@ internal sealed class ScalarCodec(Func<ContentNode, object?> read, Action<Utf8Js
 
     private static string? ReadText(ContentNode node) => node.Kind == JsonValueKind.Null ? null : node.AsString();
 
-    private static char ReadCharacter(ContentNode node) => node.AsString() is [char only] ? only : throw node.Expected("one character");
+    private static char ReadCharacter(ContentNode node) =>
+        node.AsString() is [char only] ? only : throw node.Expected("one character");
 }

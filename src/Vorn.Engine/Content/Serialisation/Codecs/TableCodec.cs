@@ -36,7 +36,8 @@ internal sealed class TableCodec<T>(Codec item) : Codec
         return copy;
     }
 
-    public override IEnumerable<AssetReference> ListReferences(ContentNode node) => MembersOf(node).SelectMany(item.ListReferences);
+    public override IEnumerable<AssetReference> ListReferences(ContentNode node) =>
+        MembersOf(node).SelectMany(item.ListReferences);
 
     private static IEnumerable<ContentNode> MembersOf(ContentNode node) => node.Kind == JsonValueKind.Null ? [] : node.Members;
 }

@@ -33,7 +33,8 @@ internal sealed class TupleCodec(
         if (type == typeof(Rect))
         {
             return Define<Rect>(
-                "x y width height", "[x, y, width, height]", n => new(n[0], n[1], n[2], n[3]), r => [r.X, r.Y, r.Width, r.Height]);
+                "x y width height", "[x, y, width, height]",
+                n => new(n[0], n[1], n[2], n[3]), r => [r.X, r.Y, r.Width, r.Height]);
         }
 
         if (type == typeof(Quaternion))
@@ -46,7 +47,7 @@ internal sealed class TupleCodec(
         if (type == typeof(Colour))
             return DefineColour<Colour>(1, n => new(n[0], n[1], n[2], n[3]), c => [c.R, c.G, c.B, c.A]);
         if (type == typeof(Colour32))
-            return DefineColour<Colour32>(255, n => new(Byte(n[0]), Byte(n[1]), Byte(n[2]), Byte(n[3])), c => [c.R, c.G, c.B, c.A]);
+            return DefineColour(255, ToColour32, c => [c.R, c.G, c.B, c.A]);
         return null;
     }
 
@@ -82,6 +83,8 @@ internal sealed class TupleCodec(
             : throw node.Expected(ColourForms);
 
     private static bool HasThreeItems(ContentNode node) => node.Kind == JsonValueKind.Array && node.Element.GetArrayLength() == 3;
+
+    private static Colour32 ToColour32(float[] n) => new(Byte(n[0]), Byte(n[1]), Byte(n[2]), Byte(n[3]));
 
     private static byte Byte(float number) => byte.CreateSaturating(MathF.Round(number));
 

@@ -1,7 +1,7 @@
 namespace Vorn.Engine;
 
 /// <summary>A resource path is a file's path less its last extension, with "/" between the elements; case is ignored.</summary>
-public static class ResourcePath
+public static class ContentPath
 {
     public static StringComparer Comparer => StringComparer.OrdinalIgnoreCase;
 
