@@ -25,6 +25,9 @@ internal abstract class Converter
     /// <summary>What error messages say would have been valid.</summary>
     public abstract string Expected { get; }
 
+    /// <summary>Whether values lie inside their userdata.</summary>
+    public virtual bool IsInline => false;
+
     public static Converter For(Type type) => ByType.GetOrAdd(type, Create);
 
     public static Converter WithId(int id) => ById[id];
@@ -59,8 +62,7 @@ internal abstract class Converter
         if (type == typeof(object))
             return new AnyConverter();
 
-        Type converter = ConverterTypeFor(type);
-        return (Converter)Activator.CreateInstance(converter)!;
+        return (Converter)Activator.CreateInstance(ConverterTypeFor(type))!;
     }
 
     private static Type ConverterTypeFor(Type type)

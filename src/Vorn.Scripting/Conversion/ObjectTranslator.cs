@@ -9,6 +9,8 @@ namespace Vorn.Scripting;
 public sealed unsafe class ObjectTranslator
 {
     private const int SmallestWorthShrinking = 1024;
+    private const int ObjectsPerCharge = 64;
+    private const int KilobytesPerCharge = 32;
 
     // Ids are never reused, so a userdata that outlives its finaliser cannot come to mean another object.
     private readonly Dictionary<long, object> objects = [];
@@ -83,14 +85,13 @@ public sealed unsafe class ObjectTranslator
             return;
 
         // Anything that allocates in Lua can run finalisers, which come back here: so the tables change last.
-        if (target is Type type)
-            state.Env.Metatables.PushForClass(state, type);
-        else
-            state.Env.Metatables.PushForInstances(state, target.GetType());
+        TypeMetatable metatable = target is Type type
+            ? state.Env.Metatables.OfClass(state, type)
+            : state.Env.Metatables.OfInstances(state, target.GetType(), inline: false);
 
         long id = ++lastId;
         *(long*)UserData.Push(state, UserData.Reference, sizeof(long)) = id;
-        state.Insert(-2);
+        state.PushRef(metatable.Metatable);
         state.SetMetatable(-2);
 
         state.PushRef(userDataById);
@@ -99,6 +100,11 @@ public sealed unsafe class ObjectTranslator
         state.Pop();
         objects[id] = target;
         ids[target] = id;
+
+        // Lua paces its collector by the few bytes that it sees, and counts those awaiting a finaliser as live: left to
+        // itself it falls ever further behind a script that churns objects. So it is told of their managed weight too.
+        if (id % ObjectsPerCharge == 0 && state.GC(LuaGCOption.IsRunning) == 1)
+            state.GC(LuaGCOption.Step, KilobytesPerCharge);
     }
 
     /// <summary>The <c>__gc</c> of every userdata that stands for an object.</summary>

@@ -6,11 +6,13 @@ namespace Vorn.Scripting;
 internal sealed unsafe class StructConverter<T> : Converter<T>
     where T : struct
 {
+    public override bool IsInline => !RuntimeHelpers.IsReferenceOrContainsReferences<T>();
+
     public override int Cost(LuaState state, int index) => TryRead(state, index, out _) ? Fit.Exact : Fit.None;
 
     public override bool TryRead(LuaState state, int index, out T value)
     {
-        if (RuntimeHelpers.IsReferenceOrContainsReferences<T>())
+        if (!IsInline)
         {
             object? box = state.Env.Translator.GetReference(state, index);
             value = box is T boxed ? boxed : default;
@@ -25,14 +27,14 @@ internal sealed unsafe class StructConverter<T> : Converter<T>
 
     public override void Push(LuaState state, T value)
     {
-        if (RuntimeHelpers.IsReferenceOrContainsReferences<T>())
+        if (!IsInline)
         {
             state.Env.Translator.PushReference(state, value);
             return;
         }
 
         Unsafe.WriteUnaligned(UserData.Push(state, Id, Unsafe.SizeOf<T>()), value);
-        state.Env.Metatables.PushForInstances(state, typeof(T), inline: true);
+        state.PushRef(state.Env.Metatables.OfInstances(state, typeof(T), inline: true).Metatable);
         state.SetMetatable(-2);
     }
 }

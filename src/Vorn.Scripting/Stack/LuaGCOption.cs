@@ -11,4 +11,5 @@ public enum LuaGCOption
     Step,
     SetPause,
     SetStepMultiplier,
+    IsRunning = 9,
 }

@@ -32,7 +32,11 @@ public readonly unsafe partial struct LuaState
         // Lua bounds its own nesting, but cannot know how deep the managed frames in between are.
         RuntimeHelpers.EnsureSufficientExecutionStack();
         EnsureStack(Math.Max(results, 0));
-        return lua_pcallk(thread, arguments, results, handler, 0, 0);
+        LuaStatus status = lua_pcallk(thread, arguments, results, handler, 0, 0);
+
+        // The script may have dropped the last other reference to its own environment.
+        System.GC.KeepAlive(Env);
+        return status;
     }
 
     /// <summary>Calls the function below the arguments, replacing both by the results.</summary>
