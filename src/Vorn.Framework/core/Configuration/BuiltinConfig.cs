@@ -1,7 +1,6 @@
 namespace Vorn.Framework;
 
 /// <summary>The configuration that a package is built with. The keys of its JSON are these names.</summary>
-[Serializable]
 public sealed class BuiltinConfig
 {
     public string version = "";

@@ -1,7 +1,6 @@
 namespace Vorn.Framework;
 
 /// <summary>One kind of package, as the packaging tools describe it.</summary>
-[Serializable]
 public sealed class PackageUsage
 {
     public const string VornTest = "vorn-test";
