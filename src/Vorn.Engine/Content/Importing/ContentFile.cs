@@ -42,7 +42,7 @@ public class ContentFile(IAssetFiles files, string file)
 
     /// <summary>The file beside this one whose name is this one's with a further extension; null when there is none.</summary>
     public ContentFile? FindSidecar(string extension) =>
-        files.At(file).FirstOrDefault(other => ResourcePath.Comparer.Equals(other, file + extension)) is { } sidecar
+        files.At(file).FirstOrDefault(other => ContentPath.Comparer.Equals(other, file + extension)) is { } sidecar
             ? new ContentFile(files, sidecar)
             : null;
 
