@@ -87,7 +87,7 @@ public sealed class CanvasDrawingTests : CanvasTest
         (int, int) CountRedAndGreen()
         {
             Picture picture = Draw();
-            return (picture.Count(pixel => pixel == (Colour32)Colour.Red), picture.Count(pixel => pixel == (Colour32)Colour.Green));
+            return (picture.Pixels.Count<Colour32>(Colour.Red), picture.Pixels.Count<Colour32>(Colour.Green));
         }
     }
 

@@ -3,7 +3,8 @@ namespace Vorn.Engine.Tests;
 public sealed class UIContentTests : CanvasTest
 {
     public UIContentTests() =>
-        Picture.FromTopDown(2, 1, (x, _) => x == 0 ? Colour.Red : Colour.Green).Save(Game.Package.Write("Resources/Skin.png", ""));
+        Picture.FromTopDown(2, 1, (x, _) => x == 0 ? Colour.Red : Colour.Green)
+            .Save(Game.Package.Write("Resources/Skin.png", ""));
 
     [Fact]
     public void ATemplateAndItsCopyKeepTheirLayoutSpritesAndButton()

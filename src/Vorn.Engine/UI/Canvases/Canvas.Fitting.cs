@@ -82,5 +82,6 @@ public sealed partial class Canvas
     /// <summary>Everything that the placing depends on, and the state that it leaves the two transforms in.</summary>
     /// <param name="PixelSize">The side of a pixel on the canvas's plane, in units of the world.</param>
     private readonly record struct Fitting(
-        Camera Camera, Vector2 Pixels, float PixelSize, float ScaleFactor, float Distance, int EyeVersion, int Version, Rect Area);
+        Camera Camera, Vector2 Pixels, float PixelSize, float ScaleFactor, float Distance,
+        int EyeVersion, int Version, Rect Area);
 }

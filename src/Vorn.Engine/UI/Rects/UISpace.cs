@@ -6,7 +6,9 @@ namespace Vorn.Engine;
 /// </summary>
 public static class UISpace
 {
-    /// <summary>The point of the rectangle's plane that a camera shows at a screen point, in the rectangle's local space.</summary>
+    /// <summary>
+    /// The point of the rectangle's plane that a camera shows at a screen point, in the rectangle's local space.
+    /// </summary>
     /// <returns>False, and zero, when the plane is seen edge-on, lies behind the camera or has been scaled to a line.</returns>
     public static bool TryScreenToLocal(UIRect rect, Vector2 screenPoint, Camera camera, out Vector2 local) =>
         TryCross(camera.ScreenToRay(screenPoint), rect, out local);
