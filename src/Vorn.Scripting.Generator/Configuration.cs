@@ -21,7 +21,9 @@ internal sealed class Configuration
 
     public IEnumerable<INamedTypeSymbol> Callbacks => Distinct(listed.Where(type => type.TypeKind == TypeKind.Delegate));
 
-    /// <summary>The exported types and their base classes, since a wrapper belongs to the type that declares the member.</summary>
+    /// <summary>
+    /// The exported types and their base classes, since a wrapper belongs to the type that declares the member.
+    /// </summary>
     public IEnumerable<INamedTypeSymbol> Wrapped =>
         Distinct(Exported.Where(type => type.TypeKind != TypeKind.Enum && !type.IsRefLikeType).SelectMany(Ancestry));
 

@@ -2,7 +2,9 @@ using System.Linq.Expressions;
 
 namespace Vorn.Scripting;
 
-/// <summary>Builds at run time, for a delegate type without a generated bridge, the code that calls a Lua function as one.</summary>
+/// <summary>
+/// Builds at run time, for a delegate type without a generated bridge, the code that calls a Lua function as one.
+/// </summary>
 internal static class BridgeCompiler
 {
     public static Func<LuaFunction, Delegate> Compile(Type type)
@@ -26,7 +28,8 @@ internal static class BridgeCompiler
         [
             Expression.Assign(state, Expression.Property(scope, nameof(StackScope.State))),
             .. inputs.Select(state.Push),
-            Expression.Call(state, nameof(LuaState.Call), [], Expression.Constant(inputs.Length), Expression.Constant(resultCount)),
+            Expression.Call(
+                state, nameof(LuaState.Call), [], Expression.Constant(inputs.Length), Expression.Constant(resultCount)),
             .. outputs.Select((output, i) => Expression.Assign(output, Result(output.Type, i - outputs.Length))),
             shape.Result == typeof(void) ? Expression.Empty() : Result(shape.Result, -resultCount),
         ];

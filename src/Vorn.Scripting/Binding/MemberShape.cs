@@ -21,7 +21,8 @@ internal sealed class MemberShape
         };
 
         Self = isStatic ? null : new Parameter("self", Owner) { RefusesNil = true };
-        Signature = $"{name}({string.Join(',', Parameters.Select(each => TypeNames.Of(each.Type) + (each.IsOutput ? "&" : "")))})";
+        IEnumerable<string> types = Parameters.Select(each => TypeNames.Of(each.Type) + (each.IsOutput ? "&" : ""));
+        Signature = $"{name}({string.Join(',', types)})";
         CanCross = member is not MethodBase { ContainsGenericParameters: true }
             && Converter.Supports(Owner)
             && Converter.Supports(Result)

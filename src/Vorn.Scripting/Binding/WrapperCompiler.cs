@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Vorn.Scripting;
 
-/// <summary>Builds at run time, for a member without a generated wrapper, the code that the generator would have written.</summary>
+/// <summary>
+/// Builds at run time, for a member without a generated wrapper, the code that the generator would have written.
+/// </summary>
 internal static class WrapperCompiler
 {
     public static LuaNativeFunction Compile(MemberShape shape)

@@ -94,7 +94,8 @@ internal abstract class Converter
     }
 
     private static bool Serves(Type collection, Type wanted) =>
-        wanted.GenericTypeArguments.All(Supports) && collection.MakeGenericType(wanted.GenericTypeArguments).IsAssignableTo(wanted);
+        wanted.GenericTypeArguments.All(Supports)
+        && collection.MakeGenericType(wanted.GenericTypeArguments).IsAssignableTo(wanted);
 }
 
 /// <inheritdoc/>
