@@ -1,0 +1,51 @@
+using System.Reflection;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// The assemblies that content draws on: their components may be named in files, their importers are used, and their
+/// embedded <c>Resources/</c> files are built-in resources. This is knowledge about the program, so it needs no world.
+/// </summary>
+public static class ContentAssemblies
+{
+    private static readonly List<Assembly> assemblies = [];
+    private static readonly List<IAssetFiles> embedded = [];
+    private static readonly Dictionary<string, Type> components = [];
+    private static readonly Dictionary<string, AssetImporter> importers = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly AssetImporter textImporter = new TextImporter();
+
+    static ContentAssemblies() => Register(typeof(ContentAssemblies).Assembly);
+
+    /// <summary>The embedded resources of each assembly, the last registered first.</summary>
+    internal static IReadOnlyList<IAssetFiles> EmbeddedFiles => embedded;
+
+    /// <summary>Adds an assembly, whose resources hide those of earlier ones. Adding it again does nothing.</summary>
+    public static void Register(Assembly assembly)
+    {
+        if (assemblies.Contains(assembly))
+            return;
+
+        assemblies.Add(assembly);
+        embedded.Insert(0, new EmbeddedFiles(assembly));
+
+        foreach (Type type in assembly.GetTypes().Where(type => !type.IsAbstract && !type.ContainsGenericParameters))
+        {
+            if (type.IsAssignableTo(typeof(Component)))
+                components[type.Name] = type;
+            else if (type.IsAssignableTo(typeof(AssetImporter)))
+                AddImporter((AssetImporter)Activator.CreateInstance(type, nonPublic: true)!);
+        }
+    }
+
+    /// <summary>The component type of that simple name, or null.</summary>
+    public static Type? FindComponent(string name) => components.GetValueOrDefault(name);
+
+    /// <summary>The importer for a file's extension. A file that no importer claims is a <see cref="TextAsset"/>.</summary>
+    public static AssetImporter ImporterFor(string file) => importers.GetValueOrDefault(Path.GetExtension(file), textImporter);
+
+    private static void AddImporter(AssetImporter importer)
+    {
+        foreach (string extension in importer.Extensions)
+            importers[extension] = importer;
+    }
+}

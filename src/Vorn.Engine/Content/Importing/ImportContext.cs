@@ -1,0 +1,40 @@
+namespace Vorn.Engine;
+
+/// <summary>What an importer works with: its file, the assets it refers to, and a place for what else it makes.</summary>
+public sealed class ImportContext : ContentFile
+{
+    private readonly AssetSource source;
+    private readonly List<EngineObject> subAssets = [];
+
+    internal ImportContext(AssetSource source, string file)
+        : base(source.Files, file)
+    {
+        this.source = source;
+    }
+
+    internal IReadOnlyList<EngineObject> SubAssets => subAssets;
+
+    private protected override ReferenceResolver Resolver => Resolve;
+
+    /// <summary>An asset that this file refers to: from its own source, another mounted one or the built-in resources.</summary>
+    /// <exception cref="ContentException">There is no such asset, or it is malformed.</exception>
+    public T Load<T>(string path) where T : EngineObject => (T)Load(new AssetReference(path, typeof(T), ""));
+
+    /// <summary>
+    /// Adds a further asset of this file, which is loaded by its type or as "path#name". Add it as soon as it is made:
+    /// it is then destroyed if the import fails.
+    /// </summary>
+    public T AddSubAsset<T>(T asset) where T : EngineObject
+    {
+        subAssets.Add(asset);
+        return asset;
+    }
+
+    internal EngineObject Resolve(ContentNode node, Type type) => Load(new AssetReference(node.AsString(), type, node.Field));
+
+    private EngineObject Load(AssetReference reference) =>
+        AssetLibrary.Current.Resolve(source, reference) ?? throw new ContentException(
+            File,
+            reference.Field,
+            $"found no {reference.Type.Name} at \"{reference.Path}\" (files may not refer to each other in a circle)");
+}
