@@ -52,8 +52,11 @@ internal sealed class Configuration
 
     private static IEnumerable<INamedTypeSymbol> Ancestry(INamedTypeSymbol type)
     {
-        for (INamedTypeSymbol? step = type; step is { SpecialType: SpecialType.None }; step = step.BaseType)
-            yield return step;
+        for (INamedTypeSymbol? step = type; step is not null; step = step.BaseType)
+        {
+            if (step.SpecialType is not (SpecialType.System_Object or SpecialType.System_ValueType))
+                yield return step;
+        }
     }
 
     private void Take(SyntaxNode node, SemanticModel model)

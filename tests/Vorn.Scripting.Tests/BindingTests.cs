@@ -41,6 +41,8 @@ public sealed class BindingTests
     [InlineData("local sum = 0; for _, v in pairs(Toolbox.Squares(3)) do sum = sum + v end; return sum", "14")]
     [InlineData("local t = {}; return Toolbox.Echo(t) == t, Toolbox.Echo(1), Toolbox.Echo(io.stdout) == io.stdout",
         "true 1 true")]
+    [InlineData("sprite.tint = 'red'; return sprite.tint.Red", "255")]
+    [InlineData("Toolbox.Trim(' a ', function(text) got = text end); return got, Toolbox.Tail({1, 2, 3})[1]", "a 3")]
     [InlineData("return Toolbox.Field({a = 4}, function() return 'a' end)", "4")]
     [InlineData("return Toolbox.Finished().IsCompleted, Toolbox.Finished().Wait", "true nil")]
     [InlineData("node.Filter = math.abs; return node.Filter == math.abs, Toolbox.Apply(math.abs, -2), Toolbox.Doubler()(4)",
