@@ -19,6 +19,7 @@ internal static class Statics
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
+        UabManager.Reset();
     }
 
     [ModuleInitializer]
