@@ -6,8 +6,8 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 run_packages=(
     # OpenGL through GLX in a window and through EGL without one; Mesa draws in software where there is no GPU.
     libgl1 libglx-mesa0 libegl1 libegl-mesa0 libgl1-mesa-dri
-    # What SDL loads to talk to X11.
-    libx11-6 libx11-xcb1 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1
+    # What SDL loads to talk to X11 and the desktop.
+    libx11-6 libx11-xcb1 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6 libdbus-1-3
     fonts-wqy-microhei
     lua-lpeg
     ffmpeg

@@ -44,5 +44,7 @@ internal static class Program
 
         SceneLoader.Load(scene);
         host.Run(options.Frames, stop);
+        if (options.Screenshot is not null)
+            host.SaveScreenshot(options.Screenshot);
     }
 }

@@ -30,6 +30,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRunButNotTheTeardown()
+    {
+        rig.WriteProbeScene();
+        ChildProcess player = rig.StartHeadless("--frames", "1", "--screenshot", "/dev/full");
+
+        Assert.Equal(1, player.WaitForExit());
+        Assert.Equal("destroyed", player.Lines[^2]);
+        Assert.StartsWith("error: cannot save the screenshot", player.Lines[^1]);
+    }
+
+    [Fact]
     public void TheConsoleIsALineAnEntryInUtf8WhateverTheLocale()
     {
         rig.Environment["LC_ALL"] = "en_US.ISO-8859-1";

@@ -28,6 +28,33 @@ public sealed class WindowTests : IDisposable
 
         Desktop.Resize(1068, 384);
         AssertPress(200, 283, "1 201");
+
+        Desktop.Click(new Vector2(901, 601));
+        Assert.Equal("press 901 601", player.WaitForLine("press"));
+    }
+
+    [Fact]
+    public void AResizedWindowShowsTheWholeScreenBetweenBlackBars()
+    {
+        Start();
+        Desktop.Resize(668, 584);
+
+        var black = new Colour32(0, 0, 0);
+        Colour32 Expected(int y) => y is < 100 or >= 484 ? black : y < 292 ? PlayerRig.Top : PlayerRig.Bottom;
+        Picture expected = Picture.FromTopDown(668, 584, (_, y) => Expected(y));
+        Desktop.WaitForPicture(picture => picture.CountDifferences(expected, tolerance: 1) == 0);
+    }
+
+    [Fact]
+    public void TheWindowAndAHeadlessScreenshotShowTheSamePicture()
+    {
+        Start();
+        Assert.Equal(0, rig.StartHeadless("--frames", "2", "--screenshot", rig.PathOf("last.png")).WaitForExit());
+
+        Picture saved = Picture.Load(rig.PathOf("last.png"));
+        Assert.Equal((1336, 768), (saved.Width, saved.Height));
+        Assert.InRange(Picture.Distance(PlayerRig.Top, saved[0, 767]), 0, 1);
+        Desktop.WaitForPicture(picture => picture.CountDifferences(saved) == 0);
     }
 
     [Fact]

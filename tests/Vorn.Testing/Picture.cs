@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Vorn.Testing;
@@ -50,13 +49,5 @@ public sealed class Picture(int width, int height, Colour32[] pixels)
         return Enumerable.Range(0, pixels.Length).Count(i => Distance(pixels[i], other.Pixels[i]) > tolerance);
     }
 
-    /// <summary>Writes a PNG as a monitor would show it, without transparency.</summary>
-    public void Save(string path)
-    {
-        Colour32[] topDown = [.. pixels.Chunk(width).Reverse().SelectMany(row => row)];
-        var layout = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        using SKImage image = SKImage.FromPixelCopy(layout, MemoryMarshal.AsBytes(topDown.AsSpan()));
-        using SKData png = image.Encode();
-        File.WriteAllBytes(path, png.AsSpan());
-    }
+    public void Save(string path) => Png.Save(path, width, height, pixels);
 }

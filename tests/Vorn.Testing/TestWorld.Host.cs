@@ -11,6 +11,9 @@ public sealed partial class TestWorld
         return world;
     }
 
+    /// <summary>The screen as the last frame left it.</summary>
+    public Picture Capture() => new(Screen.Width, Screen.Height, GraphicsDevice.Current.ReadScreen());
+
     /// <summary>Makes <see cref="Device.MemoryMegabytes"/> report this much.</summary>
     public void SetDeviceMemory(int megabytes) => World.Service<DeviceFacts>().MemoryMegabytes = megabytes;
 

@@ -8,6 +8,7 @@ public sealed class GameHost : IDisposable
     private static readonly TimeSpan BackgroundPoll = TimeSpan.FromMilliseconds(100);
 
     private readonly Window window;
+    private readonly GraphicsDevice graphics;
 
     /// <param name="headless">Needs no display and no sound card, but still draws every frame.</param>
     /// <exception cref="HostException">The machine lacks a display or a library.</exception>
@@ -16,6 +17,9 @@ public sealed class GameHost : IDisposable
         window = new Window(title, headless);
         World = new World(options);
         Platform.Current.Attach(window);
+
+        // Made now rather than by the first camera: a window that nothing draws in has to be shown black.
+        graphics = GraphicsDevice.Current;
     }
 
     public World World { get; }
@@ -41,6 +45,20 @@ public sealed class GameHost : IDisposable
             World.Step();
             frames++;
             SDL3.SDL_DelayPrecise((ulong)limiter.Rest(FramePeriod(platform)).TotalNanoseconds);
+        }
+    }
+
+    /// <summary>Saves the last frame as PNG, at the screen's size whatever the window's.</summary>
+    /// <exception cref="HostException">The file cannot be written.</exception>
+    public void SaveScreenshot(string path)
+    {
+        try
+        {
+            Png.Save(path, Screen.Width, Screen.Height, graphics.ReadScreen());
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"cannot save the screenshot ({error.Message}): choose a file that can be written", error);
         }
     }
 

@@ -33,16 +33,18 @@ public sealed class HostTests
     {
         for (int i = 0; i < 3; i++)
         {
-            (int Width, string Clipboard) seen = default;
+            (Colour32 Pixel, string Clipboard) seen = default;
             var thread = new Thread(() =>
             {
                 using var world = TestWorld.WithDisplay();
                 Clipboard.Text = $"复制 {i}";
-                seen = (World.Service<IDisplay>().PixelWidth, Clipboard.Text);
+                new SceneObject().AddComponent<Camera>().Background = Colour.White;
+                world.Step();
+                seen = (world.Capture().Centre, Clipboard.Text);
             });
             thread.Start();
             thread.Join();
-            Assert.Equal((1336, $"复制 {i}"), seen);
+            Assert.Equal((Colour32.White, $"复制 {i}"), seen);
         }
     }
 

@@ -3,6 +3,9 @@ namespace Vorn.Player.Tests;
 /// <summary>Runs the real player as a process, with a package and a data folder of its own, and clears up after it.</summary>
 internal sealed class PlayerRig : IDisposable
 {
+    /// <summary>The colours of the two halves of the screen in <see cref="WriteProbeScene"/>.</summary>
+    public static readonly Colour32 Top = new(255, 128, 0), Bottom = new(0, 64, 255);
+
     private readonly TempFolder folder = new();
     private readonly List<ChildProcess> players = [];
     private VirtualDesktop? desktop;
@@ -27,12 +30,18 @@ internal sealed class PlayerRig : IDisposable
     /// <summary>Writes a file below the Resources folder of the rig's own package.</summary>
     public void WriteResource(string name, string text) => folder.Write($"package/Resources/{name}", text);
 
-    /// <summary>Writes a scene that holds a HostProbe, with the given JSON for its properties, before a red background.</summary>
+    /// <summary>Writes a scene that holds a HostProbe with these JSON properties.</summary>
     public void WriteProbeScene(string properties = "{}", string name = "Launch")
     {
         Environment["DOTNET_STARTUP_HOOKS"] = Path.Combine(AppContext.BaseDirectory, "Vorn.Player.Probe.dll");
         WriteResource($"Scenes/{name}.scene", $$"""
-            { "objects": [{ "name": "Probe", "components": { "HostProbe": {{properties}} } }] }
+            {
+              "objects": [
+                { "name": "Probe", "components": { "HostProbe": {{properties}} } },
+                { "name": "Top", "components": { "Camera": { "Viewport": [0, 0.5, 1, 0.5], "Background": "{{Top}}" } } },
+                { "name": "Bottom", "components": { "Camera": { "Viewport": [0, 0, 1, 0.5], "Background": "{{Bottom}}" } } }
+              ]
+            }
             """);
     }
 
