@@ -68,7 +68,11 @@ public sealed class GraphicsDevice : IDisposable
         }
 
         (screenBlank, screenDrawn) = (!screenDrawn, false);
-        if (!display.IsHeadless)
+
+        // Swapping an off-screen buffer need not start the queued drawing, which would then pile up over frames.
+        if (display.IsHeadless)
+            Context.Gl.Flush();
+        else
             CopyToWindow(display);
 
         display.Swap();
