@@ -87,7 +87,7 @@ public sealed class CanvasDrawingTests : CanvasTest
         (int, int) CountRedAndGreen()
         {
             Picture picture = Draw();
-            return (picture.Count(pixel => pixel == Colour.Red), picture.Count(pixel => pixel == Colour.Green));
+            return (picture.Pixels.Count<Colour32>(Colour.Red), picture.Pixels.Count<Colour32>(Colour.Green));
         }
     }
 
@@ -122,7 +122,7 @@ public sealed class CanvasDrawingTests : CanvasTest
         var hits = new List<PointerHit>();
         Raycaster.CastAll(new Vector2(250, 50), hits);
 
-        Assert.Equal(100 * 100, picture.Count(pixel => pixel == Colour.Green));
+        Assert.Equal(100 * 100, picture.Count(pixel => pixel == (Colour32)Colour.Green));
         Assert.Same(child.SceneObject, Assert.Single(hits).Object);
         Assert.False(UISpace.TryScreenToLocal(line.Rect, new Vector2(250, 50), Camera, out _));
     }

@@ -8,8 +8,6 @@ public abstract class CanvasTest : IDisposable
         var root = new SceneObject("UIRoot");
         Camera = new SceneObject("UICamera").AddComponent<Camera>();
         Camera.Orthographic = true;
-        Camera.Background = Colour.Black;
-        Camera.FarClip = 2000;
         Camera.Transform.SetParent(root.Transform);
         Canvas = AddCanvas(root);
     }
@@ -58,7 +56,7 @@ public abstract class CanvasTest : IDisposable
     protected Picture Draw()
     {
         Game.Step();
-        return Game.ReadScreen();
+        return new Picture(Screen.Width, Screen.Height, GraphicsDevice.Current.ReadScreen());
     }
 
     /// <summary>The smallest box around the pixels that are not black.</summary>

@@ -14,7 +14,8 @@ public sealed class LabelTests : CanvasTest
         label.Alignment = alignment;
 
         Rect ink = Ink(Draw());
-        var expected = new Rect(new Vector2(100) + (label.Rect.Size - label.PreferredSize) * new Vector2(x, y), label.PreferredSize);
+        Vector2 size = label.PreferredSize;
+        var expected = new Rect(new Vector2(100) + (label.Rect.Size - size) * new Vector2(x, y), size);
 
         Assert.InRange(Vector2.Distance(expected.Min, ink.Min), 0, 5);
         Assert.InRange(Vector2.Distance(expected.Max, ink.Max), 0, 5);

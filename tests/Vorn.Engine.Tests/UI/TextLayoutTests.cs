@@ -11,7 +11,7 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("one two three", "one two", "one two |three")]
     [InlineData("one\r\n\ntwo\n", "one two", "one\r\n|\n|two\n|")]
     [InlineData("well-known", "well-kno", "well-|known")]
-    [InlineData("a 10\u00A0km", "a 10 k", "a |10\u00A0km")]
+    [InlineData("mm 10\u00A0km", "mm 10 k", "mm |10\u00A0km")]
     [InlineData("mmmmm", "mm", "mm|mm|m")]
     [InlineData("m😀m", "", "m|😀|m")]
     [InlineData("你好世界再见", "你好世界", "你好世界|再见")]

@@ -12,5 +12,8 @@ public static class BuiltinShaders
     /// <summary>As <see cref="Unlit"/>, but blended by alpha, two-sided and in the transparent queue.</summary>
     public static Shader Transparent => Resources.Require<Shader>("Shaders/Transparent");
 
+    /// <summary>What a canvas draws its graphics with.</summary>
+    public static Shader UI => Resources.Require<Shader>("Shaders/UI");
+
     internal static Shader Copy => Resources.Require<Shader>("Shaders/Copy");
 }

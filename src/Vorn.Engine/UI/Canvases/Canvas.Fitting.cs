@@ -2,6 +2,8 @@ namespace Vorn.Engine;
 
 public sealed partial class Canvas
 {
+    private const float ClippingMargin = 0.001f;
+
     private Fitting fitting;
     private Matrix4x4 pixelsToWorld;
     private Matrix4x4 worldToPixels;
@@ -18,7 +20,7 @@ public sealed partial class Canvas
         }
     }
 
-    /// <summary>How far in front of the camera it stands. This must lie between the camera's clipping planes.</summary>
+    /// <summary>How far in front of the camera it stands. It is kept just within the camera's clipping planes.</summary>
     public float PlaneDistance { get; set; } = 100;
 
     /// <summary>The pixels that a unit of the canvas takes: 1, unless a <see cref="CanvasScaler"/> says otherwise.</summary>
@@ -45,18 +47,20 @@ public sealed partial class Canvas
     private Fitting Measure(Camera camera)
     {
         var pixels = new Vector2(camera.PixelWidth, camera.PixelHeight);
+        float margin = (camera.FarPlane - camera.NearPlane) * ClippingMargin;
+        float distance = Math.Max(camera.NearPlane + margin, Math.Min(PlaneDistance, camera.FarPlane - margin));
         float halfHeight = camera.Orthographic
             ? camera.OrthographicSize
-            : PlaneDistance * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2));
+            : distance * MathF.Tan(float.DegreesToRadians(camera.FieldOfView / 2));
         float scale = GetComponent<CanvasScaler>() is { IsRunning: true } scaler ? scaler.ScaleFor(pixels) : 1;
         return new Fitting(
-            camera, pixels, 2 * halfHeight / pixels.Y, scale, PlaneDistance, camera.Transform.Version, Rect.Version, Rect.Area);
+            camera, pixels, 2 * halfHeight / pixels.Y, scale, distance, camera.Transform.Version, Rect.Version, Rect.Area);
     }
 
     private void Place(Transform eye, in Fitting wanted)
     {
         (Vector3 eyePosition, Quaternion rotation) = (eye.Position, eye.Rotation);
-        Vector3 centre = eyePosition + eye.Forward * PlaneDistance;
+        Vector3 centre = eyePosition + eye.Forward * wanted.Distance;
         ScaleFactor = wanted.ScaleFactor;
 
         Rect.Pivot = new Vector2(0.5f);
@@ -78,5 +82,6 @@ public sealed partial class Canvas
     /// <summary>Everything that the placing depends on, and the state that it leaves the two transforms in.</summary>
     /// <param name="PixelSize">The side of a pixel on the canvas's plane, in units of the world.</param>
     private readonly record struct Fitting(
-        Camera Camera, Vector2 Pixels, float PixelSize, float ScaleFactor, float Distance, int EyeVersion, int Version, Rect Area);
+        Camera Camera, Vector2 Pixels, float PixelSize, float ScaleFactor, float Distance,
+        int EyeVersion, int Version, Rect Area);
 }

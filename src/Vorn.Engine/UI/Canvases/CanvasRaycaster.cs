@@ -5,13 +5,13 @@ public sealed class CanvasRaycaster : Raycaster
 {
     protected internal override void Cast(Vector2 screenPoint, List<PointerHit> hits)
     {
-        if (SceneObject.GetComponent<Canvas>() is not { IsRunning: true, Camera: { IsDestroyed: false } camera } canvas
-            || !new Rect(0, 0, camera.PixelWidth, camera.PixelHeight).Contains(screenPoint))
+        if (SceneObject.GetComponent<Canvas>() is not { IsRunning: true, Camera: { IsRunning: true } camera } canvas
+            || !new Rect(0, 0, 1, 1).Contains(camera.ScreenToViewport(new Vector3(screenPoint, 0)).AsVector2()))
         {
             return;
         }
 
-        Ray ray = camera.ScreenPointToRay(screenPoint);
+        Ray ray = camera.ScreenToRay(screenPoint);
         int layer = SortingLayers.PositionOf(canvas.SortingLayer);
         ReadOnlySpan<CanvasElement> elements = canvas.Elements;
         for (int i = 0; i < elements.Length; i++)

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>Brings the running canvases up to date once a frame, after everything that may move them and before the cameras.</summary>
+/// <summary>
+/// Brings the running canvases up to date once a frame, after everything that may move them and before the cameras.
+/// </summary>
 internal sealed class CanvasSystem
 {
     private Material? plainMaterial;

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>The listeners of something that a control reports. Changes made while it is being raised count from the next time.</summary>
+/// <summary>
+/// The listeners of something that a control reports. Changes made while it is being raised count from the next time.
+/// </summary>
 public sealed class Signal
 {
     private Action? listeners;
@@ -11,6 +13,8 @@ public sealed class Signal
 
     public void Clear() => listeners = null;
 
-    /// <summary>Calls the listeners in the order they were added. One that throws is logged and the rest are still called.</summary>
+    /// <summary>
+    /// Calls the listeners in the order they were added. One that throws is logged and the rest are still called.
+    /// </summary>
     public void Raise() => Log.Raise(listeners);
 }

@@ -29,7 +29,9 @@ public abstract class Graphic : UIBehaviour
     /// <summary>The size that shows the content whole and unscaled.</summary>
     public virtual Vector2 PreferredSize => Vector2.Zero;
 
-    /// <summary>What the mesh's texture coordinates refer to. Null for the material's own texture, by default plain white.</summary>
+    /// <summary>
+    /// What the mesh's texture coordinates refer to. Null for the material's own texture, by default plain white.
+    /// </summary>
     protected internal virtual Texture? MainTexture => null;
 
     /// <summary>Whether the local origin is moved to the nearest pixel corner while the graphic stands upright.</summary>

@@ -45,6 +45,7 @@ public class Label : Graphic
 
     protected override void BuildMesh(UIMesh mesh, Rect area)
     {
+        atlas = null;
         if (ShownFont is not { } font)
             return;
 

@@ -2,7 +2,7 @@ namespace Vorn.Engine;
 
 internal sealed class DefaultFont
 {
-    private const string Location = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
+    public const string Location = "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc";
 
     private Font? font;
     private bool missing;

@@ -30,6 +30,7 @@ internal sealed class Typeface : IDisposable
             Edging = SKFontEdging.Antialias,
             Subpixel = true,
             EmbeddedBitmaps = false,
+            ForceAutoHinting = true,
         };
 
         SKFontMetrics metrics = measurer.Metrics;

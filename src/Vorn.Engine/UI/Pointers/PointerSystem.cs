@@ -5,7 +5,7 @@ internal sealed class PointerSystem
 {
     private readonly PointerTracker mouse = new(PointerEvent.MouseId);
     private readonly Dictionary<int, PointerTracker> fingers = [];
-    private readonly List<PointerHit> scratchHits = [];
+    private readonly List<PointerHit> scratchHits = new(capacity: 64);
 
     public PointerSystem() => World.Current.Schedule(FrameStage.UIEvents, Update);
 

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>Tells the pointers what lies under a screen point. Only what a running raycaster reports gets pointer events.</summary>
+/// <summary>
+/// Tells the pointers what lies under a screen point. Only what a running raycaster reports gets pointer events.
+/// </summary>
 public abstract class Raycaster : Behaviour
 {
     /// <summary>Fills the list with what every raycaster finds under a screen point, front to back.</summary>

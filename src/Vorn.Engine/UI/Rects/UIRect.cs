@@ -18,7 +18,9 @@ public sealed class UIRect : Transform
     /// <summary>The bottom left anchor, as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set => SetAndArrange(ref field, value); } = Middle;
 
-    /// <summary>The top right anchor. Where it differs from <see cref="AnchorMin"/>, the rectangle stretches with its parent.</summary>
+    /// <summary>
+    /// The top right anchor. Where it differs from <see cref="AnchorMin"/>, the rectangle stretches with its parent.
+    /// </summary>
     public Vector2 AnchorMax { get; set => SetAndArrange(ref field, value); } = Middle;
 
     /// <summary>The point it is placed by, and turns and scales about, as a fraction of its own size.</summary>
@@ -45,7 +47,9 @@ public sealed class UIRect : Transform
     /// <summary>The rectangle in its own local space.</summary>
     public Rect Area { get; private set; }
 
-    /// <summary>The size that results from the anchors and <see cref="SizeOffset"/>. Setting it leaves the anchors alone.</summary>
+    /// <summary>
+    /// The size that results from the anchors and <see cref="SizeOffset"/>. Setting it leaves the anchors alone.
+    /// </summary>
     [NotSerialised]
     public Vector2 Size
     {

@@ -6,10 +6,12 @@ namespace Vorn.Engine;
 /// </summary>
 public static class UISpace
 {
-    /// <summary>The point of the rectangle's plane that a camera shows at a screen point, in the rectangle's local space.</summary>
+    /// <summary>
+    /// The point of the rectangle's plane that a camera shows at a screen point, in the rectangle's local space.
+    /// </summary>
     /// <returns>False, and zero, when the plane is seen edge-on, lies behind the camera or has been scaled to a line.</returns>
     public static bool TryScreenToLocal(UIRect rect, Vector2 screenPoint, Camera camera, out Vector2 local) =>
-        TryCross(camera.ScreenPointToRay(screenPoint), rect, out local);
+        TryCross(camera.ScreenToRay(screenPoint), rect, out local);
 
     /// <summary>As <see cref="TryScreenToLocal"/>, but gives the point in the world.</summary>
     public static bool TryScreenToWorld(UIRect rect, Vector2 screenPoint, Camera camera, out Vector3 world)
@@ -21,11 +23,11 @@ public static class UISpace
 
     /// <summary>Where a camera shows a point of the rectangle's local space.</summary>
     public static Vector2 LocalToScreen(UIRect rect, Vector2 local, Camera camera) =>
-        camera.WorldToScreenPoint(Vector3.Transform(new Vector3(local, 0), rect.LocalToWorld)).AsVector2();
+        camera.WorldToScreen(Vector3.Transform(new Vector3(local, 0), rect.LocalToWorld)).AsVector2();
 
     /// <summary>Whether a camera shows the rectangle at a screen point.</summary>
     public static bool Contains(UIRect rect, Vector2 screenPoint, Camera camera) =>
-        Crosses(camera.ScreenPointToRay(screenPoint), rect);
+        Crosses(camera.ScreenToRay(screenPoint), rect);
 
     /// <summary>Whether a ray in world space passes through the rectangle, from either side.</summary>
     public static bool Crosses(Ray ray, UIRect rect) => TryCross(ray, rect, out Vector2 local) && rect.Area.Contains(local);

@@ -12,7 +12,8 @@ public sealed class Sprite : EngineObject
     /// <exception cref="ArgumentException">The area leaves the texture, or the border does not fit into the area.</exception>
     public Sprite(Texture texture, Rect area, Vector2 pivot, Border border = default)
     {
-        if (!(area is { X: >= 0, Y: >= 0, Width: > 0, Height: > 0 } && area.Max.X <= texture.Width && area.Max.Y <= texture.Height))
+        var limit = new Vector2(texture.Width, texture.Height);
+        if (area is not { X: >= 0, Y: >= 0, Width: > 0, Height: > 0 } || Vector2.GreaterThanAny(area.Max, limit))
             throw new ArgumentException($"A sprite's area must lie within its texture of {texture.Width} x {texture.Height}.");
 
         if (border is not { Left: >= 0, Bottom: >= 0, Right: >= 0, Top: >= 0 }

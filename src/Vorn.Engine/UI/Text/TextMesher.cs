@@ -1,10 +1,13 @@
 namespace Vorn.Engine;
 
-/// <summary>Turns a layout into quads whose texels fall exactly on pixels, provided the local origin lies on a pixel corner.</summary>
+/// <summary>
+/// Turns a layout into quads whose texels fall exactly on pixels, provided the local origin lies on a pixel corner.
+/// </summary>
 /// <param name="Area">The box that the text is aligned in.</param>
 /// <param name="LineCount">How many of the layout's lines are shown.</param>
 /// <param name="PixelsPerUnit">How large a unit of the layout is on screen.</param>
-internal readonly record struct TextMesher(Rect Area, TextAlignment Alignment, int LineCount, Colour32 Colour, float PixelsPerUnit)
+internal readonly record struct TextMesher(
+    Rect Area, TextAlignment Alignment, int LineCount, Colour32 Colour, float PixelsPerUnit)
 {
     /// <summary>Far more than a screen can show legibly; the rest of a longer text is left out.</summary>
     private const int MostGlyphs = 16384;
