@@ -2,20 +2,16 @@ using Vorn.Scripting;
 
 namespace Vorn.Framework.Tests;
 
-/// <summary>A world and a bare Lua environment, for tests that work on the stack.</summary>
+/// <summary>A world and its main Lua environment, for tests that work on the stack.</summary>
 public abstract class LuaStack : IDisposable
 {
     protected TestWorld World { get; } = new();
 
-    protected LuaEnv Env { get; } = ScriptBindings.NewEnvironment();
+    protected LuaEnv Env => World.MainEnv();
 
     protected LuaState L => Env.State;
 
-    public void Dispose()
-    {
-        Env.Dispose();
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 
     /// <summary>Pushes the values of Lua expressions.</summary>
     protected void Push(string expressions) => Assert.Equal(LuaExt.LUA_OK, LuaExt.L_DoString(L, "return " + expressions));
@@ -38,6 +34,5 @@ public abstract class LuaStack : IDisposable
     protected void AssertRefused<T>(string expected, string arguments, Func<LuaState, T> read) =>
         Assert.Contains(expected, Assert.Throws<LuaException>(() => Read(arguments, read)).Message);
 
-    protected void AssertRaises(string expected, string script) =>
-        Assert.Contains(expected, Assert.Throws<LuaException>(() => Env.DoString(script)).Message);
+    protected void AssertRaises(string expected, string script) => Assert.Contains(expected, World.LuaError(script));
 }

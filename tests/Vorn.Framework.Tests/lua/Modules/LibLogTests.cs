@@ -2,11 +2,7 @@ namespace Vorn.Framework.Tests;
 
 public sealed class LibLogTests : LuaStack
 {
-    public LibLogTests()
-    {
-        Env.AddBuiltInModule("liblog.cs", LibLog.OpenLib);
-        Env.DoString("Log = require('liblog.cs').Log");
-    }
+    public LibLogTests() => World.Lua("Log = require('liblog.cs').Log");
 
     [Theory]
     [InlineData("nil, 'W', '{0}', '{braces}'", "warning: {braces}")]
