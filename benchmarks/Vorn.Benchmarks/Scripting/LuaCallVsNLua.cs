@@ -3,7 +3,9 @@ using Vorn.Scripting;
 
 namespace Vorn.Benchmarks;
 
-/// <summary>The time of <c>t:SetPosition(x, y, z)</c> from the main Lua environment, over that of the same call through NLua.</summary>
+/// <summary>
+/// The time of <c>t:SetPosition(x, y, z)</c> from the main Lua environment, over that of the same call through NLua.
+/// </summary>
 internal sealed class LuaCallVsNLua : Benchmark
 {
     private const int Calls = 100_000;
@@ -34,7 +36,8 @@ internal sealed class LuaCallVsNLua : Benchmark
 
         double bytes = Measure.Bytes(runOurs, calls: 10) / Calls;
         string comparison =
-            $"{Nanoseconds(ourTime):0} ns and {bytes:0.###} managed bytes a call, against {Nanoseconds(theirTime):0} ns through NLua";
+            $"{Nanoseconds(ourTime):0} ns and {bytes:0.###} managed bytes a call, "
+            + $"against {Nanoseconds(theirTime):0} ns through NLua";
         return new Figure(ourTime / theirTime, comparison) { AtMost = 0.2 };
     }
 
