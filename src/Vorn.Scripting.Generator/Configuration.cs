@@ -21,7 +21,9 @@ internal sealed class Configuration
 
     public IEnumerable<INamedTypeSymbol> Callbacks => Distinct(listed.Where(type => type.TypeKind == TypeKind.Delegate));
 
-    /// <summary>The exported types and their base classes, since a wrapper belongs to the type that declares the member.</summary>
+    /// <summary>
+    /// The exported types and their base classes, since a wrapper belongs to the type that declares the member.
+    /// </summary>
     public IEnumerable<INamedTypeSymbol> Wrapped =>
         Distinct(Exported.Where(type => type.TypeKind != TypeKind.Enum && !type.IsRefLikeType).SelectMany(Ancestry));
 
@@ -50,8 +52,11 @@ internal sealed class Configuration
 
     private static IEnumerable<INamedTypeSymbol> Ancestry(INamedTypeSymbol type)
     {
-        for (INamedTypeSymbol? step = type; step is { SpecialType: SpecialType.None }; step = step.BaseType)
-            yield return step;
+        for (INamedTypeSymbol? step = type; step is not null; step = step.BaseType)
+        {
+            if (step.SpecialType is not (SpecialType.System_Object or SpecialType.System_ValueType))
+                yield return step;
+        }
     }
 
     private void Take(SyntaxNode node, SemanticModel model)

@@ -44,7 +44,9 @@ internal sealed class MemberUse
 
     public Writer Write { get; }
 
-    /// <summary>The key by which the binding layer asks for the wrapper: it must agree with <c>MemberShape.Signature</c>.</summary>
+    /// <summary>
+    /// The key by which the binding layer asks for the wrapper: it must agree with <c>MemberShape.Signature</c>.
+    /// </summary>
     public string Signature =>
         $"{Name}({string.Join(",", Arguments.Select(argument => argument.Type.InSignature() + (argument.IsOutput ? "&" : "")))})";
 
@@ -55,9 +57,10 @@ internal sealed class MemberUse
 
         if (member is IFieldSymbol { CanBeReferencedByName: true } field && field.Type.CanCross())
         {
-            yield return new(field, "get_" + field.Name, [], true, (target, _) => $"{target}.@{field.Name}");
+            string name = "@" + field.Name;
+            yield return new(field, "get_" + field.Name, [], true, (target, _) => $"{target}.{name}");
             if (field is { IsReadOnly: false, IsConst: false })
-                yield return new(field, "set_" + field.Name, [new(field.Type)], false, (target, _) => $"{target}.@{field.Name} = a0");
+                yield return new(field, "set_" + field.Name, [new(field.Type)], false, (target, _) => $"{target}.{name} = a0");
         }
         else if (member is IMethodSymbol method && method.CanCross() && WriterFor(method) is { } write)
         {
@@ -83,7 +86,8 @@ internal sealed class MemberUse
             MethodKind.UserDefinedOperator when Operators.TryGetValue(method.Name, out string? format) =>
                 (_, arguments) => string.Format(format, "a0", "a1"),
             MethodKind.PropertyGet => (target, arguments) => Place(target, arguments),
-            MethodKind.PropertySet => (target, arguments) => $"{Place(target, arguments.Take(arguments.Count - 1))} = {arguments.Last()}",
+            MethodKind.PropertySet =>
+                (target, arguments) => $"{Place(target, arguments.Take(arguments.Count - 1))} = {arguments.Last()}",
             MethodKind.EventAdd => (target, _) => $"{target}.@{owner.Name} += a0",
             MethodKind.EventRemove => (target, _) => $"{target}.@{owner.Name} -= a0",
             _ => null,

@@ -54,7 +54,8 @@ internal static class TypeWrapper
             source.Line(argument switch
             {
                 { RefKind: RefKind.Out } => $"{argument.Type.InCode()} {name};",
-                { IsRest: true, Type: IArrayTypeSymbol array } => $"var {name} = state.ReadRest<{array.ElementType.InCode()}>({slot++});",
+                { IsRest: true, Type: IArrayTypeSymbol array } =>
+                    $"var {name} = state.ReadRest<{array.ElementType.InCode()}>({slot++});",
                 _ => $"var {name} = state.Read<{argument.Type.InCode()}>({slot++});",
             });
             arguments.Add(argument.Modifier + name);

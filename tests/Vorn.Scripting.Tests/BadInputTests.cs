@@ -11,7 +11,8 @@ public sealed class BadInputTests
     [InlineData("node.SetPosition(1, 2, 3)", "bad argument #1 to 'NodeExtensions.SetPosition' (Node expected, got number")]
     [InlineData("node.SetPosition(nil, 1, 2, 3)", "bad argument #1 to 'NodeExtensions.SetPosition' (Node expected, got nil")]
     [InlineData("node.Click(io.stdout, 1)", "bad argument #1 to 'Node.Click' (Node expected, got userdata")]
-    [InlineData("dead:SetPosition(1, 2, 3)", "calling 'NodeExtensions.SetPosition' on bad self (Node expected, got destroyed Node")]
+    [InlineData("dead:SetPosition(1, 2, 3)",
+        "calling 'NodeExtensions.SetPosition' on bad self (Node expected, got destroyed Node")]
     [InlineData("dead:Pick(1)", "calling 'NodeExtensions.Pick' on bad self (Node expected, got destroyed Node")]
     [InlineData("local _ = dead.Name", "bad argument #1 to 'Node.Name' (Node expected, got destroyed Node")]
     [InlineData("node.Parent = dead", "bad argument #2 to 'Node.Parent' (Node expected, got destroyed Node")]
@@ -23,7 +24,8 @@ public sealed class BadInputTests
     [InlineData("sprite.Frames.Lenght = 1", "Int32[] has no writable member 'Lenght'")]
     [InlineData("sprite.Frames = {1, 'x'}", "bad argument #2 to 'Sprite.Frames' (element 2: integer expected, got string")]
     [InlineData("local _ = sprite.Frames[3]", "'Int32[].Item' failed: System.ArgumentOutOfRangeException")]
-    [InlineData("node:Pick({})", "bad argument #1 to 'NodeExtensions.Pick' (integer expected, got table; it takes (Node node, Int32")]
+    [InlineData("node:Pick({})",
+        "bad argument #1 to 'NodeExtensions.Pick' (integer expected, got table; it takes (Node node, Int32")]
     [InlineData("Toolbox.Narrow(256)", "bad argument #1 to 'Toolbox.Narrow' (integer from 0 to 255 expected, got 256")]
     [InlineData("Toolbox.Narrow(1.5)", "bad argument #1 to 'Toolbox.Narrow' (integer from 0 to 255 expected, got 1.5")]
     [InlineData("Toolbox.Total{a = {}}", "bad argument #1 to 'Toolbox.Total' (field 'a': integer expected, got table")]

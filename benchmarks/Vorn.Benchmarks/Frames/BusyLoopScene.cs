@@ -4,7 +4,7 @@ namespace Vorn.Benchmarks;
 
 internal sealed class BusyLoopScene : SteadyScene
 {
-    public override string Description => "2,000 moving objects with routines, repeating calls and input";
+    public override string Description => "2,000 moving objects, routines, repeating calls and input";
 
     public override void Build(TestWorld world)
     {

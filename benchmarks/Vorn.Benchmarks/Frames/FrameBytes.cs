@@ -9,7 +9,7 @@ internal sealed class FrameBytes : Benchmark
     {
         (string Scene, double Bytes)[] results =
             [.. Discovery.All<SteadyScene>().Select(scene => (scene.Description, Count(scene)))];
-        string each = string.Join(", ", results.Select(result => $"{result.Scene} {result.Bytes:0.##}"));
+        string each = string.Join("; ", results.Select(result => $"{result.Bytes:0.##} with {result.Scene}"));
         return new Figure(results.Max(result => result.Bytes), $"managed bytes a frame: {each}") { AtMost = 0 };
     }
 

@@ -1,23 +1,24 @@
 using System.Linq.Expressions;
+using System.Reflection;
 
 namespace Vorn.Scripting;
 
-/// <summary>Builds at run time, for a delegate type without a generated bridge, the code that calls a Lua function as one.</summary>
+/// <summary>
+/// Builds at run time, for a delegate type without a generated bridge, the code that calls a Lua function as one.
+/// </summary>
 internal static class BridgeCompiler
 {
     public static Func<LuaFunction, Delegate> Compile(Type type)
     {
-        var shape = new MemberShape(type.GetMethod(nameof(Action.Invoke))!, Access.Call);
-        if (!shape.CanCross)
-            throw new LuaException($"a Lua function cannot serve as {TypeNames.Of(type)}: spans and pointers do not cross");
+        MethodInfo invoke = type.GetMethod(nameof(Action.Invoke))!;
+        var shape = new MemberShape(invoke, Access.Call);
+        if (!shape.CanCross || invoke.ReturnType.IsByRefLike)
+            throw new LuaException($"a Lua function cannot serve as {TypeNames.Of(type)}, which deals in spans or pointers");
 
         ParameterExpression function = Expression.Parameter(typeof(LuaFunction));
         ParameterExpression scope = Expression.Variable(typeof(StackScope));
         ParameterExpression state = Expression.Variable(typeof(LuaState));
-        ParameterExpression[] parameters =
-        [
-            .. type.GetMethod(nameof(Action.Invoke))!.GetParameters().Select(each => Expression.Parameter(each.ParameterType)),
-        ];
+        ParameterExpression[] parameters = [.. invoke.GetParameters().Select(each => Expression.Parameter(each.ParameterType))];
         ParameterExpression[] inputs = [.. parameters.Where((_, i) => shape.Parameters[i].IsInput)];
         ParameterExpression[] outputs = [.. parameters.Where((_, i) => shape.Parameters[i].IsOutput)];
         int resultCount = outputs.Length + (shape.Result == typeof(void) ? 0 : 1);
@@ -25,8 +26,9 @@ internal static class BridgeCompiler
         Expression[] steps =
         [
             Expression.Assign(state, Expression.Property(scope, nameof(StackScope.State))),
-            .. inputs.Select(state.Push),
-            Expression.Call(state, nameof(LuaState.Call), [], Expression.Constant(inputs.Length), Expression.Constant(resultCount)),
+            .. inputs.Select(Spans.ToStandIn).Select(state.Push),
+            Expression.Call(
+                state, nameof(LuaState.Call), [], Expression.Constant(inputs.Length), Expression.Constant(resultCount)),
             .. outputs.Select((output, i) => Expression.Assign(output, Result(output.Type, i - outputs.Length))),
             shape.Result == typeof(void) ? Expression.Empty() : Result(shape.Result, -resultCount),
         ];

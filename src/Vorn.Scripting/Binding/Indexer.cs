@@ -1,6 +1,8 @@
 namespace Vorn.Scripting;
 
-/// <summary>What <c>value[key]</c> does for a key that is no member's name. The stack holds value, key and any new item.</summary>
+/// <summary>
+/// What <c>value[key]</c> does for a key that is no member's name. The stack holds value, key and any new item.
+/// </summary>
 internal sealed class Indexer(MethodGroup? tryGet, MethodGroup? get, MethodGroup? set)
 {
     /// <summary>Null for a type without an indexer.</summary>

@@ -49,7 +49,8 @@ internal sealed class MemberFinder
     }
 
     /// <summary>The methods of that name as one function; null if there are none.</summary>
-    public MethodGroup? FindMethods(Type type, string name, bool isStatic) => Group(Find(type, name, isStatic).OfType<MethodBase>());
+    public MethodGroup? FindMethods(Type type, string name, bool isStatic) =>
+        Group(Find(type, name, isStatic).OfType<MethodBase>());
 
     public MethodGroup? FindConstructors(Type type)
     {

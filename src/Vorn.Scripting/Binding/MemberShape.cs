@@ -13,7 +13,7 @@ internal sealed class MemberShape
 
         (string name, bool isStatic, Parameters, Result) = member switch
         {
-            MethodInfo method => (method.Name, method.IsStatic, ParametersOf(method), method.ReturnType),
+            MethodInfo method => (method.Name, method.IsStatic, ParametersOf(method), Spans.StandInFor(method.ReturnType)),
             ConstructorInfo constructor => (".ctor", true, ParametersOf(constructor), Owner),
             FieldInfo field when access == Access.ReadField => ("get_" + field.Name, field.IsStatic, [], field.FieldType),
             FieldInfo field => ("set_" + field.Name, field.IsStatic, [Parameter.Of(field)], typeof(void)),
@@ -21,7 +21,8 @@ internal sealed class MemberShape
         };
 
         Self = isStatic ? null : new Parameter("self", Owner) { RefusesNil = true };
-        Signature = $"{name}({string.Join(',', Parameters.Select(each => TypeNames.Of(each.Type) + (each.IsOutput ? "&" : "")))})";
+        IEnumerable<string> types = Parameters.Select(each => TypeNames.Of(each.Type) + (each.IsOutput ? "&" : ""));
+        Signature = $"{name}({string.Join(',', types)})";
         CanCross = member is not MethodBase { ContainsGenericParameters: true }
             && Converter.Supports(Owner)
             && Converter.Supports(Result)
@@ -44,7 +45,7 @@ internal sealed class MemberShape
     /// <summary>The key of its generated wrapper, such as <c>GetScale(Transform,Single&amp;)</c>.</summary>
     public string Signature { get; }
 
-    /// <summary>False when it is generic, or involves spans, pointers or a returned reference.</summary>
+    /// <summary>False when it is generic, or involves writable spans, pointers or a returned reference.</summary>
     public bool CanCross { get; }
 
     /// <summary>What a script passes, in stack order.</summary>

@@ -23,8 +23,10 @@ internal static class Metamethods
 
         // Looked up on the first call: most classes are never constructed.
         var constructors = new Lazy<MethodGroup?>(() => members.FindConstructors(type));
-        yield return ("__call", new NamedFunction(
-            state => (constructors.Value ?? throw new LuaException($"{name} has no constructor for scripts")).Invoke(state), name));
+        yield return ("__call", new NamedFunction(Construct, name));
+
+        int Construct(LuaState state) =>
+            (constructors.Value ?? throw new LuaException($"{name} has no constructor for scripts")).Invoke(state);
     }
 
     public static IEnumerable<(string Key, Callable Method)> OfInstances(MemberFinder members, Type type)

@@ -29,7 +29,7 @@ internal sealed record Parameter(string Name, Type Type)
     public static Parameter Of(ParameterInfo info)
     {
         bool isByRef = info.ParameterType.IsByRef;
-        Type type = isByRef ? info.ParameterType.GetElementType()! : info.ParameterType;
+        Type type = isByRef ? info.ParameterType.GetElementType()! : Spans.StandInFor(info.ParameterType);
         bool hasDefault = info.HasDefaultValue && Converter.Supports(type);
         bool takesDestroyed = info.IsDefined(typeof(DestroyedAsNilAttribute));
         return new Parameter(info.Name ?? "value", type)

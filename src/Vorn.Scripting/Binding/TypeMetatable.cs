@@ -37,7 +37,8 @@ internal sealed class TypeMetatable
         if (!inline)
             Put(state, Metatable, "__gc", new NamedFunction(state.Env.Translator.Release));
 
-        foreach ((string key, Callable method) in isStatic ? Metamethods.OfClass(members, type) : Metamethods.OfInstances(members, type))
+        var metamethods = isStatic ? Metamethods.OfClass(members, type) : Metamethods.OfInstances(members, type);
+        foreach ((string key, Callable method) in metamethods)
             Put(state, Metatable, key, method);
     }
 
@@ -99,7 +100,7 @@ internal sealed class TypeMetatable
 
             // An override may have only one of the two accessors.
             case PropertyInfo:
-                PropertyInfo[] properties = [.. found.OfType<PropertyInfo>().Where(each => each.GetIndexParameters().Length == 0)];
+                PropertyInfo[] properties = [.. found.OfType<PropertyInfo>().Where(each => each.GetIndexParameters() is [])];
                 File(state, Getters, name, Accessor(name, properties.Select(property => property.GetGetMethod())));
                 File(state, Setters, name, Accessor(name, properties.Select(SetterOf)));
                 break;
@@ -143,6 +144,7 @@ internal sealed class TypeMetatable
         if (indexer?.TrySet(state) == true)
             return 0;
 
-        throw new LuaException($"{TypeNames.Of(type)} has no writable {(isStatic ? "static " : "")}member '{state.ToDisplayText(2)}'");
+        string kind = isStatic ? "static member" : "member";
+        throw new LuaException($"{TypeNames.Of(type)} has no writable {kind} '{state.ToDisplayText(2)}'");
     }
 }

@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Vorn.Scripting;
 
-/// <summary>Builds at run time, for a member without a generated wrapper, the code that the generator would have written.</summary>
+/// <summary>
+/// Builds at run time, for a member without a generated wrapper, the code that the generator would have written.
+/// </summary>
 internal static class WrapperCompiler
 {
     public static LuaNativeFunction Compile(MemberShape shape)
@@ -44,10 +46,13 @@ internal static class WrapperCompiler
 
     private static Expression Use(MemberShape shape, Expression? self, Expression[] arguments) => shape.Member switch
     {
-        MethodInfo method => Expression.Call(self, method, arguments),
-        ConstructorInfo constructor => Expression.New(constructor, arguments),
+        MethodInfo method => Spans.ToStandIn(Expression.Call(self, method, Pass(method, arguments))),
+        ConstructorInfo constructor => Expression.New(constructor, Pass(constructor, arguments)),
         FieldInfo field when shape.Access == Access.ReadField => Expression.Field(self, field),
         FieldInfo field => Expression.Assign(Expression.Field(self, field), arguments[0]),
         _ => Expression.Default(shape.Owner),
     };
+
+    private static IEnumerable<Expression> Pass(MethodBase method, Expression[] arguments) =>
+        arguments.Zip(method.GetParameters(), (argument, parameter) => Spans.FromStandIn(argument, parameter.ParameterType));
 }

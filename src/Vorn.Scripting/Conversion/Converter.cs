@@ -39,6 +39,9 @@ internal abstract class Converter
     /// <summary>How well the slot suits the type, as a <see cref="Fit"/>. Allocates nothing.</summary>
     public abstract int Cost(LuaState state, int index);
 
+    /// <summary><see cref="Cost"/> without the help of implicit operators.</summary>
+    public virtual int DirectCost(LuaState state, int index) => Cost(state, index);
+
     /// <summary>Why the slot could not be read.</summary>
     public virtual string Explain(LuaState state, int index) => $"{Expected} expected, got {state.Describe(index)}";
 
@@ -94,7 +97,8 @@ internal abstract class Converter
     }
 
     private static bool Serves(Type collection, Type wanted) =>
-        wanted.GenericTypeArguments.All(Supports) && collection.MakeGenericType(wanted.GenericTypeArguments).IsAssignableTo(wanted);
+        wanted.GenericTypeArguments.All(Supports)
+        && collection.MakeGenericType(wanted.GenericTypeArguments).IsAssignableTo(wanted);
 }
 
 /// <inheritdoc/>

@@ -25,7 +25,8 @@ internal sealed class DelegateCache
         return callback;
     }
 
-    public LuaFunction? FunctionBehind(Delegate callback) => functions.TryGetValue(callback, out LuaFunction? found) ? found : null;
+    public LuaFunction? FunctionBehind(Delegate callback) =>
+        functions.TryGetValue(callback, out LuaFunction? found) ? found : null;
 
     public void ForgetCollected()
     {

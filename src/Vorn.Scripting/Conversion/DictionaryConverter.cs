@@ -34,7 +34,7 @@ internal sealed class DictionaryConverter<T, TKey, TValue> : ReferenceConverter<
     }
 
     public override string Explain(LuaState state, int index) =>
-        state.TypeOf(index) == LuaType.Table && FindMismatch(state, index) is { } mismatch ? mismatch : base.Explain(state, index);
+        (state.TypeOf(index) == LuaType.Table ? FindMismatch(state, index) : null) ?? base.Explain(state, index);
 
     private static string? FindMismatch(LuaState state, int index)
     {

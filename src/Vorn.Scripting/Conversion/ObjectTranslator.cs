@@ -41,7 +41,8 @@ public sealed unsafe class ObjectTranslator
 
     /// <summary>Writes a changed copy of a struct back into the userdata in a slot.</summary>
     /// <exception cref="LuaException">The slot holds no struct of that type.</exception>
-    public void Update(LuaState state, int index, object value) => Converter.For(value.GetType()).UpdateBoxed(state, index, value);
+    public void Update(LuaState state, int index, object value) =>
+        Converter.For(value.GetType()).UpdateBoxed(state, index, value);
 
     internal void Update<T>(LuaState state, int index, T value)
     {
@@ -147,7 +148,8 @@ public sealed unsafe class ObjectTranslator
         ids.Clear();
     }
 
-    private object? Find(UserData* block) => objects.TryGetValue(*(long*)UserData.Payload(block), out object? found) ? found : null;
+    private object? Find(UserData* block) =>
+        objects.TryGetValue(*(long*)UserData.Payload(block), out object? found) ? found : null;
 
     private bool TryPushExisting(LuaState state, long id)
     {

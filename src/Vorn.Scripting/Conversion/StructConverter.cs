@@ -6,11 +6,41 @@ namespace Vorn.Scripting;
 internal sealed unsafe class StructConverter<T> : Converter<T>
     where T : struct
 {
+    private readonly ImplicitConversion<T>[] conversions = ImplicitConversion<T>.FindAll();
+
     public override bool IsInline => !RuntimeHelpers.IsReferenceOrContainsReferences<T>();
 
-    public override int Cost(LuaState state, int index) => TryRead(state, index, out _) ? Fit.Exact : Fit.None;
+    public override int Cost(LuaState state, int index) =>
+        TryReadDirect(state, index, out _) ? Fit.Exact : ConversionFor(state, index) is null ? Fit.None : 2 * Fit.Converted;
+
+    public override int DirectCost(LuaState state, int index) => TryReadDirect(state, index, out _) ? Fit.Exact : Fit.None;
 
     public override bool TryRead(LuaState state, int index, out T value)
+    {
+        if (TryReadDirect(state, index, out value))
+            return true;
+
+        if (ConversionFor(state, index) is not { } conversion)
+            return false;
+
+        value = conversion.Read(state, index);
+        return true;
+    }
+
+    public override void Push(LuaState state, T value)
+    {
+        if (!IsInline)
+        {
+            state.Env.Translator.PushReference(state, value);
+            return;
+        }
+
+        Unsafe.WriteUnaligned(UserData.Push(state, Id, Unsafe.SizeOf<T>()), value);
+        state.PushRef(state.Env.Metatables.OfInstances(state, typeof(T), inline: true).Metatable);
+        state.SetMetatable(-2);
+    }
+
+    private bool TryReadDirect(LuaState state, int index, out T value)
     {
         if (!IsInline)
         {
@@ -25,16 +55,14 @@ internal sealed unsafe class StructConverter<T> : Converter<T>
         return matches;
     }
 
-    public override void Push(LuaState state, T value)
+    private ImplicitConversion<T>? ConversionFor(LuaState state, int index)
     {
-        if (!IsInline)
+        foreach (ImplicitConversion<T> conversion in conversions)
         {
-            state.Env.Translator.PushReference(state, value);
-            return;
+            if (conversion.Accepts(state, index))
+                return conversion;
         }
 
-        Unsafe.WriteUnaligned(UserData.Push(state, Id, Unsafe.SizeOf<T>()), value);
-        state.PushRef(state.Env.Metatables.OfInstances(state, typeof(T), inline: true).Metatable);
-        state.SetMetatable(-2);
+        return null;
     }
 }

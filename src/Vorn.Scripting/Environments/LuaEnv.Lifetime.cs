@@ -57,7 +57,9 @@ public sealed unsafe partial class LuaEnv
         CurrentState.GC(LuaGCOption.Collect);
     }
 
-    /// <summary>Closes the interpreter. Its handles and delegates throw <see cref="ObjectDisposedException"/> from then on.</summary>
+    /// <summary>
+    /// Closes the interpreter. Its handles and delegates throw <see cref="ObjectDisposedException"/> from then on.
+    /// </summary>
     /// <exception cref="InvalidOperationException">One of its scripts is running.</exception>
     public void Dispose()
     {

@@ -8,7 +8,9 @@ public sealed class LuaFunction : LuaHandle
     {
     }
 
-    /// <summary>Calls it and returns all its results. For frequent calls use <see cref="ToDelegate"/>, which boxes nothing.</summary>
+    /// <summary>
+    /// Calls it and returns all its results. For frequent calls use <see cref="ToDelegate"/>, which boxes nothing.
+    /// </summary>
     /// <exception cref="LuaException">It raised.</exception>
     public object?[] Call(params ReadOnlySpan<object?> arguments)
     {

@@ -20,8 +20,9 @@ public static unsafe partial class Lpeg
         if (!NativeLibrary.TryLoad(LibraryFile, out nint library))
             throw new LuaException($"lpeg cannot be loaded: {LibraryFile} is missing; install the package lua-lpeg");
 
+        var open = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(library, "luaopen_lpeg");
         state.EnsureStack(1);
-        LuaApi.lua_pushcclosure(state.Handle, (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(library, "luaopen_lpeg"), 0);
+        LuaApi.lua_pushcclosure(state.Handle, open, 0);
         state.Call(0, 1);
         return 1;
     }

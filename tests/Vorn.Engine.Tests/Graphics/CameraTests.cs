@@ -44,7 +44,7 @@ public sealed class CameraTests
         Picture Next()
         {
             studio.World.Step();
-            return new Picture(Screen.Width, Screen.Height, GraphicsDevice.Current.ReadScreen());
+            return studio.World.Capture();
         }
 
         var picture = Next();

@@ -17,7 +17,8 @@ public sealed class ImportTests
             { "shader": "Shaders/Unlit", "queue": "Cutout+1", "keywords": ["ALPHA_CLIP"],
               "properties": { "_MainTex": "Flag", "_Color": "#80ffff", "_Cutoff": 0.25 } }
             """);
-        package.Write("Resources/Flag.template", """{ "components": { "MeshRenderer": { "mesh": "Meshes/Quad", "material": "Flag" } } }""");
+        package.Write("Resources/Flag.template",
+            """{ "components": { "MeshRenderer": { "mesh": "Meshes/Quad", "material": "Flag" } } }""");
         Resources.Require<ObjectTemplate>("Flag").Instantiate();
 
         var picture = studio.Shoot();
@@ -39,7 +40,8 @@ public sealed class ImportTests
         Assert.Throws<InvalidOperationException>(() => Resources.Require<ImageTexture>("Photo").GetPixel(0, 0));
         Assert.Null(Resources.Load<Texture>("Cut"));
         Assert.Null(Resources.Load<ObjectTemplate>("Junk"));
-        Assert.Collection(world.TakeErrors(), error => Assert.Contains("Cut.png", error), error => Assert.Contains("Junk.glb", error));
+        Assert.Collection(
+            world.TakeErrors(), error => Assert.Contains("Cut.png", error), error => Assert.Contains("Junk.glb", error));
     }
 
     [Theory]

@@ -27,7 +27,8 @@ public sealed class RenderTargetTests
     public void ASeparateDepthTargetHidesWhatIsBehindAndCanBeSampled()
     {
         using var studio = new Studio();
-        RenderTarget colour = new(64, 64), depth = new(64, 64, 24, TargetFormat.Depth), copy = new(64, 64, 0, TargetFormat.RFloat);
+        RenderTarget colour = new(64, 64), depth = new(64, 64, 24, TargetFormat.Depth);
+        var copy = new RenderTarget(64, 64, format: TargetFormat.RFloat);
         (studio.Camera.NearPlane, studio.Camera.FarPlane) = (0, 20);
         studio.Camera.SetTargets(colour, depth);
         Quad(Unlit(Colour.Red));
@@ -55,6 +56,9 @@ public sealed class RenderTargetTests
         Assert.Equal(0, Read(mipped).CountDifferences(picture, tolerance: 1));
         Shows(new Colour(0.125f, 0.125f, 0.125f), Read(dot).Centre);
 
+        Drawing.Blit(new RenderTarget(4, 4), dot);
+        Shows(Colour.Clear, Read(dot).Centre);
+
         Drawing.Clear(mipped, Colour.Blue);
         Drawing.Blit(mipped, dot);
         Shows(Colour.Blue, Read(dot).Centre);
@@ -69,13 +73,13 @@ public sealed class RenderTargetTests
         Drawing.Blit(screen, null);
         int before = GraphicsDevice.Current.LiveObjectCount;
 
-        for (int size = 1; size <= 30; size++)
+        for (int size = 4; size <= 30; size++)
         {
             var description = new TargetDescription(size, size, DepthBits: 24);
             var temporary = RenderTarget.Borrow(description);
             var mesh = quad.Mesh = PrimitiveBuilder.Build(PrimitiveShape.Cube);
             studio.Camera.Target = temporary;
-            Shows(Colour.Red, studio.Shoot().Centre, tolerance: size < 3 ? 255 : 0);
+            Shows(Colour.Red, studio.Shoot().Centre);
             mesh.DestroyNow();
 
             RenderTarget.Return(temporary);

@@ -78,7 +78,11 @@ public sealed class ShaderTests
     {
         using var studio = new Studio();
         studio.World.Package.Write("Resources/Helpers.glsl", "// Helpers\n\nfloat twice(float x) { return 2.0 * nothing; }");
-        var shader = studio.Shader("#include \"Shaders/Include/Common\"\n#include \"Helpers\"\n#include \"Shaders/Include/UnlitPass\"");
+        var shader = studio.Shader("""
+            #include "Shaders/Include/Common"
+            #include "Helpers"
+            #include "Shaders/Include/UnlitPass"
+            """);
         Quad(new Material(shader), z: -1);
         Quad(Unlit(Colour.Green));
 

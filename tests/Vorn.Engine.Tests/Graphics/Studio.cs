@@ -1,6 +1,8 @@
 namespace Vorn.Engine.Tests;
 
-/// <summary>A world with a display, and a camera five units before the origin that sees two units square in 64 x 64 pixels.</summary>
+/// <summary>
+/// A world with a display, and a camera five units before the origin that sees two units square in 64 x 64 pixels.
+/// </summary>
 internal sealed class Studio : IDisposable
 {
     public Studio()

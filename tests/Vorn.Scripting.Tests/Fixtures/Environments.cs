@@ -16,7 +16,8 @@ internal static class Environments
     public static LuaEnv Create(bool generated = true)
     {
         var env = new LuaEnv(generated ? Generated : Reflected);
-        env.DoString("Toolbox, node, sprite, dead = Native.Toolbox, Native.Node(), Native.Sprite(), Native.Node(); dead:Destroy()");
+        env.DoString("Toolbox, node, sprite, dead = Native.Toolbox, Native.Node(), Native.Sprite(), Native.Node()");
+        env.DoString("dead:Destroy()");
         return env;
     }
 

@@ -51,6 +51,8 @@ public struct Tint(byte red, byte green)
     public byte Red = red;
     public byte Green = green;
 
+    public static implicit operator Tint(string name) => name == "red" ? new Tint(255, 0) : default;
+
     public void Swap() => (Red, Green) = (Green, Red);
 }
 

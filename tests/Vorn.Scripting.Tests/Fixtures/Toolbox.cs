@@ -48,6 +48,10 @@ public static class Toolbox
 
     public static string Before(string text, char separator) => text.Split(separator)[0];
 
+    public static ReadOnlySpan<int> Tail(ReadOnlySpan<int> values) => values[1..];
+
+    public static void Trim(ReadOnlySpan<char> text, Action<ReadOnlySpan<char>> receive) => receive(text.Trim());
+
     public static object? Echo(object? value) => value;
 
     public static int Total(IReadOnlyDictionary<string, int> values) => values.Values.Sum();

@@ -72,14 +72,13 @@ public sealed partial class Camera : Behaviour
         }
     }
 
-    /// <summary>Draws into the colours of one target and the depth buffer of another, until <see cref="Target"/> is set.</summary>
+    /// <summary>
+    /// Draws into the colours of one target and the depth buffer of another, until <see cref="Target"/> is set.
+    /// </summary>
     public void SetTargets(RenderTarget colour, RenderTarget depth)
     {
         if (colour.Width != depth.Width || colour.Height != depth.Height)
-        {
-            throw new ArgumentException(
-                $"Expected a depth target of {colour.Width} x {colour.Height}, got {depth.Width} x {depth.Height}.", nameof(depth));
-        }
+            throw new ArgumentException($"Expected a depth target of {colour.Width} x {colour.Height}.", nameof(depth));
 
         (target, depthTarget) = (colour, depth);
     }

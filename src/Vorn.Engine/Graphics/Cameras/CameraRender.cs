@@ -50,7 +50,9 @@ internal sealed class CameraRender(RenderScene scene)
     {
         surface = camera.Surface;
         Publish();
-        painter.Clear(surface, camera.ClearMode == ClearMode.Colour ? camera.Background : null, camera.ClearMode != ClearMode.Nothing);
+
+        var mode = camera.ClearMode;
+        painter.Clear(surface, mode == ClearMode.Colour ? camera.Background : null, depth: mode != ClearMode.Nothing);
     }
 
     private void Publish()

@@ -30,6 +30,9 @@ internal sealed partial class GlState
         gl.VertexAttrib4((uint)VertexChannel.Normal, 0f, 1f, 0f, 0f);
     }
 
+    /// <summary>The bound framebuffer; null when that is not known.</summary>
+    public uint? Framebuffer => framebuffer;
+
     public void UseProgram(uint handle)
     {
         if (Changes(ref program, handle))

@@ -68,7 +68,11 @@ public sealed class GraphicsDevice : IDisposable
         }
 
         (screenBlank, screenDrawn) = (!screenDrawn, false);
-        if (!display.IsHeadless)
+
+        // Swapping an off-screen buffer need not start the queued drawing, which would then pile up over frames.
+        if (display.IsHeadless)
+            Context.Gl.Flush();
+        else
             CopyToWindow(display);
 
         display.Swap();
@@ -78,6 +82,7 @@ public sealed class GraphicsDevice : IDisposable
     {
         var gl = Context.Gl;
         var fit = Screen.FitInto(display.PixelWidth, display.PixelHeight);
+        var filter = fit.Size == Screen.Size ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
 
         // Some windows have an sRGB back buffer, which would brighten the picture on its way in.
         gl.Disable(EnableCap.FramebufferSrgb);
@@ -91,7 +96,7 @@ public sealed class GraphicsDevice : IDisposable
         Context.State.BindWindowForDrawing();
         gl.BlitFramebuffer(
             0, 0, Screen.Width, Screen.Height, (int)fit.X, (int)fit.Y, (int)fit.Max.X, (int)fit.Max.Y,
-            ClearBufferMask.ColorBufferBit, fit.Size == Screen.Size ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear);
+            ClearBufferMask.ColorBufferBit, filter);
         gl.Enable(EnableCap.FramebufferSrgb);
     }
 }

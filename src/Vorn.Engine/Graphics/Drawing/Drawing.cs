@@ -16,7 +16,9 @@ public static class Drawing
 
     public static void RemoveSource(IDrawSource source) => World.Service<RenderScene>().Remove(source);
 
-    /// <summary>Stretches <paramref name="source"/> over <paramref name="target"/>, or over the screen when that is null.</summary>
+    /// <summary>
+    /// Stretches <paramref name="source"/> over <paramref name="target"/>, or over the screen when that is null.
+    /// </summary>
     public static void Blit(Texture source, RenderTarget? target) => Painter.Blit(source, target, null, 0);
 
     /// <summary>
@@ -27,5 +29,6 @@ public static class Drawing
         Painter.Blit(source, target, material, pass);
 
     /// <summary>Fills the target (the screen when null) with a colour, and resets its depth and stencil.</summary>
-    public static void Clear(RenderTarget? target, Colour colour) => Painter.Clear(Painter.SurfaceOf(target), colour, depth: true);
+    public static void Clear(RenderTarget? target, Colour colour) =>
+        Painter.Clear(Painter.SurfaceOf(target), colour, depth: true);
 }

@@ -34,7 +34,7 @@ internal sealed class Painter
     {
         var surface = SurfaceOf(target);
         if (source == surface.Colour)
-            throw new ArgumentException($"'{source.Name}' cannot be drawn into itself; go through a second target.", nameof(target));
+            throw new ArgumentException($"'{source.Name}' cannot be drawn into itself; go through a second target.");
 
         if (material == null)
         {
@@ -44,8 +44,11 @@ internal sealed class Painter
             material = copy;
         }
 
+        if (!cover.IsAlive())
+            cover = CreateCover();
+
         blitValues.SetTexture(PropertyId.MainTexture, source);
-        Paint(surface, new Draw(cover ??= CreateCover(), 0, material, Matrix4x4.Identity, blitValues), pass, mirrored: false);
+        Paint(surface, new Draw(cover, 0, material, Matrix4x4.Identity, blitValues), pass, mirrored: false);
     }
 
     private static bool Mirrors(in Matrix4x4 matrix) =>
@@ -66,7 +69,7 @@ internal sealed class Painter
         var (mesh, material) = (draw.Mesh, draw.Material);
         var passes = material.Shader.Passes;
         if (onlyPass >= passes.Length)
-            throw new ArgumentOutOfRangeException(nameof(onlyPass), onlyPass, $"'{material.Shader.Name}' has {passes.Length} passes.");
+            throw new ArgumentException($"'{material.Shader.Name}' has passes 0 to {passes.Length - 1}, not {onlyPass}.");
 
         if (!device.IsAvailable || mesh.IsDestroyed || material.IsDestroyed || material.Shader.IsDestroyed)
             return;

@@ -20,7 +20,8 @@ public static class SortingLayers
         table.NamesById.AddRange([.. table.Names.Except(table.NamesById)]);
 
         int fallback = Array.IndexOf(table.Names, Default);
-        table.PositionsById = [.. table.NamesById.Select(name => Array.IndexOf(table.Names, name) is >= 0 and var at ? at : fallback)];
+        table.PositionsById =
+            [.. table.NamesById.Select(name => Array.IndexOf(table.Names, name) is >= 0 and var at ? at : fallback)];
     }
 
     public static int IdOf(string name) => Math.Max(Layers.NamesById.IndexOf(name), 0);

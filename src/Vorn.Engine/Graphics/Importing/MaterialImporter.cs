@@ -53,7 +53,7 @@ internal sealed class MaterialImporter : AssetImporter
     private static void ReadProperty(ContentNode node, Shader shader, PropertySet values)
     {
         if (!shader.Properties.TryGetValue(node.Key, out var kind))
-            throw node.Error($"the shader {shader.Name} has no such property; it has: {string.Join(", ", shader.Properties.Keys)}");
+            throw node.Error($"unknown property; {shader.Name} has: {string.Join(", ", shader.Properties.Keys)}");
 
         switch (kind)
         {

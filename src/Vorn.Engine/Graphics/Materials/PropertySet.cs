@@ -37,7 +37,8 @@ public sealed class PropertySet
 
     public void SetFloats(PropertyId id, ReadOnlySpan<float> array) => Slot(id).Write(array);
 
-    public void SetVectors(PropertyId id, ReadOnlySpan<Vector4> array) => SetFloats(id, MemoryMarshal.Cast<Vector4, float>(array));
+    public void SetVectors(PropertyId id, ReadOnlySpan<Vector4> array) =>
+        SetFloats(id, MemoryMarshal.Cast<Vector4, float>(array));
 
     public void SetMatrices(PropertyId id, ReadOnlySpan<Matrix4x4> array) =>
         SetFloats(id, MemoryMarshal.Cast<Matrix4x4, float>(array));

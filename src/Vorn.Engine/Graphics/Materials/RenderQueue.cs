@@ -35,7 +35,7 @@ public static class RenderQueue
         if (named == null || (sign >= 0 && !int.TryParse(text.AsSpan(sign), out offset)))
         {
             throw new FormatException(
-                $"'{text}' is no queue; expected a number, or Background, Opaque, Cutout, Transparent or Overlay with an optional +N");
+                $"expected a number or Background, Opaque, Cutout, Transparent or Overlay (+N optional), found \"{text}\"");
         }
 
         return named.Value + offset;

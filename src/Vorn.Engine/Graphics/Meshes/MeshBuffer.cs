@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Vorn.Engine;
 
-/// <summary>One array of a mesh and the GL buffer that mirrors it. Its memory only grows, so refilling allocates nothing.</summary>
+/// <summary>
+/// One array of a mesh and the GL buffer that mirrors it. Its memory only grows, so refilling allocates nothing.
+/// </summary>
 internal sealed class MeshBuffer(int components, VertexAttribPointerType type)
 {
     private byte[] bytes = [];
@@ -46,7 +48,9 @@ internal sealed class MeshBuffer(int components, VertexAttribPointerType type)
         changed = false;
     }
 
-    /// <summary>Feeds a channel of the bound vertex array from this buffer; if it is too short, from the channel's constant.</summary>
+    /// <summary>
+    /// Feeds a channel of the bound vertex array from this buffer; if it is too short, from the channel's constant.
+    /// </summary>
     public unsafe void Attach(GlContext context, uint channel, int vertexCount)
     {
         if (Count < vertexCount)

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>A component that cameras draw with materials. This class culls and orders; a subclass supplies the geometry.</summary>
+/// <summary>
+/// A component that cameras draw with materials. This class culls and orders; a subclass supplies the geometry.
+/// </summary>
 public abstract class Renderer : Behaviour, IDrawSource
 {
     private const string CopySuffix = " (Instance)";

@@ -69,6 +69,6 @@ internal static partial class ShaderCompiler
         line.Error($"{problem.Trim().ReplaceLineEndings(" ")} (in pass {pass.Name})").Message;
 
     // Drivers write "0:12(3): error: text", "0(12) : error C1008: text" or "ERROR: 0:12: text".
-    [GeneratedRegex(@"^(?:ERROR: \d+:(?<line>\d+)|\d+[:(](?<line>\d+)[\d()]* ?: [a-z ]*error[^:]*): (?<text>.*)", RegexOptions.Multiline)]
+    [GeneratedRegex(@"(?m)^(?:ERROR: \d+:(?<line>\d+)|\d+[:(](?<line>\d+)[\d()]* ?: [a-z ]*error[^:]*): (?<text>.*)")]
     private static partial Regex FirstError();
 }

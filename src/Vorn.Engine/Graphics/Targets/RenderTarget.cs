@@ -7,7 +7,6 @@ public sealed class RenderTarget : Texture
 {
     // The depth buffer beside a colour texture. A target of the depth format has none: it is one.
     private RenderTarget? depthBuffer;
-    private bool isCleared;
 
     public RenderTarget(int width, int height, int depthBits = 0, TargetFormat format = TargetFormat.Default)
         : this(new TargetDescription(width, height, depthBits, format))
@@ -61,8 +60,8 @@ public sealed class RenderTarget : Texture
     {
         ObjectDisposedException.ThrowIf(IsDestroyed || depthOwner.IsDestroyed, this);
         var depth = depthOwner.DepthBuffer;
-        uint colour = Format == TargetFormat.Depth ? 0 : Storage(context);
-        context.Framebuffers.Bind(colour, depth?.Storage(context) ?? 0, depth?.HasStencil ?? false);
+        uint colour = Format == TargetFormat.Depth ? 0 : Handle(context);
+        context.Framebuffers.Bind(colour, depth?.Handle(context) ?? 0, depth?.HasStencil ?? false);
         IsStale = MipCount > 1;
     }
 
@@ -72,7 +71,7 @@ public sealed class RenderTarget : Texture
         base.Release();
     }
 
-    private protected override unsafe void Allocate(GL gl)
+    private protected override unsafe void Allocate(GlContext context, uint texture)
     {
         var (stored, channels, type) = Format switch
         {
@@ -85,24 +84,21 @@ public sealed class RenderTarget : Texture
             _ when Description.ColourSpace == ColourSpace.Srgb => (GLEnum.Srgb8Alpha8, GLEnum.Rgba, GLEnum.UnsignedByte),
             _ => (GLEnum.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte),
         };
-        gl.TexImage2D(GLEnum.Texture2D, 0, (int)stored, (uint)Width, (uint)Height, 0, channels, type, null);
+        context.Gl.TexImage2D(GLEnum.Texture2D, 0, (int)stored, (uint)Width, (uint)Height, 0, channels, type, null);
         if (MipCount > 1)
-            gl.GenerateMipmap(Kind);
+            context.Gl.GenerateMipmap(Kind);
+
+        ClearNewStorage(context, texture);
     }
 
-    // GL leaves new storage undefined, so the first use clears it.
-    private uint Storage(GlContext context)
+    // GL leaves new storage undefined. The first use may be as a sampled texture, in the middle of a draw elsewhere.
+    private void ClearNewStorage(GlContext context, uint texture)
     {
-        uint handle = Handle(context, unit: 0);
-        if (!isCleared)
-        {
-            bool isDepth = Format == TargetFormat.Depth;
-            context.Framebuffers.Bind(isDepth ? 0 : handle, isDepth ? handle : 0, HasStencil);
-            context.State.Clear(isDepth ? null : default(Colour), isDepth);
-            isCleared = true;
-        }
-
-        return handle;
+        uint? interrupted = context.State.Framebuffer;
+        bool isDepth = Format == TargetFormat.Depth;
+        context.Framebuffers.Bind(isDepth ? 0 : texture, isDepth ? texture : 0, HasStencil);
+        context.State.Clear(isDepth ? null : Colour.Clear, isDepth);
+        context.State.BindFramebuffer(interrupted ?? 0);
     }
 
     private unsafe T[] Read<T>(PixelArea area, PixelType type) where T : unmanaged

@@ -113,8 +113,9 @@ public sealed class ImageTexture : Texture
         base.Release();
     }
 
-    private protected override unsafe void Allocate(GL gl)
+    private protected override unsafe void Allocate(GlContext context, uint texture)
     {
+        var gl = context.Gl;
         gl.TexImage2D(Kind, 0, Layout.Stored, (uint)Width, (uint)Height, 0, Layout.Given, PixelType.UnsignedByte, null);
         if (Format == ImageFormat.Alpha8)
         {

@@ -5,6 +5,7 @@ namespace Vorn.Engine;
 /// <summary>Anything a shader can sample. Coordinate (0, 0) is the bottom left. It reaches the device when first used.</summary>
 public abstract class Texture : EngineObject
 {
+    private GlContext? owner;
     private uint handle;
     private (TextureFilter Filter, TextureWrap Wrap)? appliedSampling;
 
@@ -29,9 +30,6 @@ public abstract class Texture : EngineObject
     public TextureWrap Wrap { get; set; }
 
     internal virtual TextureTarget Kind => TextureTarget.Texture2D;
-
-    /// <summary>The context that holds the texture; null until it is first used.</summary>
-    private protected GlContext? Context { get; private set; }
 
     /// <summary>Set when level 0 has changed, so that <see cref="Refresh"/> runs and the mip maps are made anew.</summary>
     private protected bool IsStale { get; set; } = true;
@@ -60,28 +58,28 @@ public abstract class Texture : EngineObject
             ApplySampling(context.Gl);
     }
 
-    protected override void Release() => Context?.Delete(GlObjectKind.Texture, handle);
+    protected override void Release() => owner?.Delete(GlObjectKind.Texture, handle);
 
     /// <summary>The GL texture. The first call makes it, using <paramref name="unit"/> to do so.</summary>
-    private protected uint Handle(GlContext context, int unit)
+    private protected uint Handle(GlContext context, int unit = 0)
     {
-        if (Context != null)
+        if (owner != null)
             return handle;
 
         int limit = context.Info.MaxTextureSize;
         if (Width > limit || Height > limit)
             throw new NotSupportedException($"'{Name}' is {Width} x {Height}; this device allows {limit} pixels a side.");
 
-        Context = context;
+        owner = context;
         handle = context.Create(GlObjectKind.Texture);
         context.State.EditTexture(unit, Kind, handle);
         context.Gl.TexParameter(Kind, TextureParameterName.TextureMaxLevel, MipCount - 1);
-        Allocate(context.Gl);
+        Allocate(context, handle);
         return handle;
     }
 
     /// <summary>Gives the bound texture its storage.</summary>
-    private protected abstract void Allocate(GL gl);
+    private protected abstract void Allocate(GlContext context, uint texture);
 
     /// <summary>Sends the bound texture whatever has changed.</summary>
     private protected virtual void Refresh(GL gl)

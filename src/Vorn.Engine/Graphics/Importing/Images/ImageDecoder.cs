@@ -28,8 +28,10 @@ internal static class ImageDecoder
             Wrap = settings.Wrap,
             Filter = settings.Filter,
         };
+
+        int stride = layout.RowBytes;
         for (int row = 0; row < height; row++)
-            texture.SetBytes(new PixelArea(0, height - 1 - row, width, 1), topDown.AsSpan(row * layout.RowBytes, layout.RowBytes));
+            texture.SetBytes(new PixelArea(0, height - 1 - row, width, 1), topDown.AsSpan(row * stride, stride));
 
         if (!settings.Readable)
             texture.Seal();

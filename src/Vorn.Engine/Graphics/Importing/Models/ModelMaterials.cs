@@ -14,7 +14,7 @@ internal sealed class ModelMaterials(ImportContext context)
         if (source == null)
             return plain ??= context.AddSubAsset(new Material(BuiltinShaders.Lit) { Name = "Default" });
 
-        return materials.TryGetValue(source, out var known) ? known : materials[source] = Convert(source);
+        return materials.GetValueOrDefault(source) ?? (materials[source] = Convert(source));
     }
 
     private static TextureSettings SettingsOf(Gltf.TextureSampler? sampler) => new(
@@ -35,7 +35,7 @@ internal sealed class ModelMaterials(ImportContext context)
         {
             material.Colour = GltfSpace.Colour(channel.Color);
             if (channel.Texture is { PrimaryImage: not null } texture)
-                material.MainTexture = textures.TryGetValue(texture, out var known) ? known : textures[texture] = Convert(texture);
+                material.MainTexture = textures.GetValueOrDefault(texture) ?? (textures[texture] = Convert(texture));
         }
 
         if (source.DoubleSided)

@@ -16,7 +16,8 @@ internal sealed class ModelMeshBuilder
     /// <summary>False for a primitive without triangles, such as points and lines, which is left out.</summary>
     public bool Add(Gltf.MeshPrimitive primitive)
     {
-        if (primitive.DrawPrimitiveType < Gltf.PrimitiveType.TRIANGLES || primitive.GetVertexAccessor("POSITION") is not { } accessor)
+        var accessor = primitive.GetVertexAccessor("POSITION");
+        if (accessor == null || primitive.DrawPrimitiveType < Gltf.PrimitiveType.TRIANGLES)
             return false;
 
         // Mirroring the model turns it inside out, unless the corners of each triangle are reversed too.
@@ -31,7 +32,8 @@ internal sealed class ModelMeshBuilder
         Vector3[] points = [.. vertices.Select(vertex => GltfSpace.Point(source[vertex]))];
         int first = positions.Count;
 
-        Append(colours, primitive.GetVertexAccessor("COLOR_0")?.AsColorArray(), vertices, c => GltfSpace.Colour(c), Colour32.White);
+        var tints = primitive.GetVertexAccessor("COLOR_0")?.AsColorArray();
+        Append(colours, tints, vertices, tint => GltfSpace.Colour(tint), Colour32.White);
         Append(uvs, primitive.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array(), vertices, GltfSpace.Uv, default);
         Append(uv2s, primitive.GetVertexAccessor("TEXCOORD_1")?.AsVector2Array(), vertices, GltfSpace.Uv, default);
         normals.AddRange(given?.Select(GltfSpace.Point) ?? MeshGeometry.SmoothNormals(points, triangles));

@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>A pass while it is being read. What stands before the first pass is a draft too, from which each pass starts.</summary>
+/// <summary>
+/// A pass while it is being read. What stands before the first pass is a draft too, from which each pass starts.
+/// </summary>
 internal sealed class PassDraft
 {
     private const int MostKeywords = 32;
@@ -21,7 +23,9 @@ internal sealed class PassDraft
 
     private bool IsManual { get; init; }
 
-    /// <summary>Opens a pass with all that this draft has. A stage that the pass writes itself replaces the one given here.</summary>
+    /// <summary>
+    /// Opens a pass with all that this draft has. A stage that the pass writes itself replaces the one given here.
+    /// </summary>
     public PassDraft Begin(Directive directive)
     {
         const string usage = "Name, or #pass Name manual";

@@ -30,7 +30,8 @@ internal sealed class ShaderParser
         if (parser.passes.Count == 0)
             throw new ContentException(file, "expected at least one #pass");
 
-        return new Shader([.. parser.passes.Select(pass => pass.Finish())], parser.properties, parser.defaults, parser.tags, parser.queue);
+        ShaderPass[] finished = [.. parser.passes.Select(pass => pass.Finish())];
+        return new Shader(finished, parser.properties, parser.defaults, parser.tags, parser.queue);
     }
 
     private static int ReadQueue(Directive directive)

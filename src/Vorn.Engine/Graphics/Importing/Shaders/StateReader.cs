@@ -1,6 +1,8 @@
 namespace Vorn.Engine;
 
-/// <summary>Reads a directive that sets render state. Any of its values may be "[_Name]", a float property declared above.</summary>
+/// <summary>
+/// Reads a directive that sets render state. Any of its values may be "[_Name]", a float property declared above.
+/// </summary>
 internal sealed class StateReader(Directive directive, Dictionary<string, PropertyKind> properties)
 {
     public const string Names = "cull, depthtest, depthwrite, depthoffset, colourmask, blend, stencil";
@@ -38,7 +40,8 @@ internal sealed class StateReader(Directive directive, Dictionary<string, Proper
 
     private PassState Stencil(PassState state)
     {
-        bool masks = directive.Expect("Reference Test Action, optionally followed by ReadMask WriteMask", 3, 5).Arguments.Length == 5;
+        directive.Expect("Reference Test Action, optionally followed by ReadMask WriteMask", 3, 5);
+        bool masks = directive.Arguments.Length == 5;
         return state with
         {
             StencilReference = Number(0),
