@@ -13,10 +13,12 @@ internal static class Statics
     {
         Resetting?.Invoke();
         BuiltinData.Reset();
+        GameMgr.Reset();
         GameSetting.Reset();
         GameState.Reset();
         Logger.Reset();
         LogMgr.Reset();
+        LuaUI.Reset();
     }
 
     [ModuleInitializer]

@@ -15,6 +15,41 @@ public static partial class LuaExt
             TableAPI.SetDict(L, method.name, method.func);
     }
 
+    /// <summary>Gives a type hand-written members in this environment, and puts it under <c>Native</c>.</summary>
+    /// <param name="constructor">What calling the class runs; null leaves that as it is.</param>
+    public static void WrapRegister(
+        LuaState L,
+        Type type,
+        LuaNativeFunction? constructor,
+        ReadOnlySpan<LuaMethod> methods,
+        ReadOnlySpan<LuaField> fields,
+        ReadOnlySpan<LuaMethod> staticMethods,
+        ReadOnlySpan<LuaField> staticFields,
+        ReadOnlySpan<LuaMethod> metamethods)
+    {
+        var objects = LuaTypeRegistration.ForObjects(L.Env, type);
+        AddMembers(objects, methods, fields);
+        foreach (LuaMethod metamethod in metamethods)
+            objects.AddMetamethod(metamethod.name, metamethod.func);
+
+        AddMembers(LuaTypeRegistration.ForClass(L.Env, type, constructor), staticMethods, staticFields);
+    }
+
+    private static void AddMembers(LuaTypeRegistration registration, ReadOnlySpan<LuaMethod> methods, ReadOnlySpan<LuaField> fields)
+    {
+        foreach (LuaMethod method in methods)
+            registration.AddMethod(method.name, method.func);
+
+        foreach (LuaField field in fields)
+        {
+            if (field.getter is not null)
+                registration.AddGetter(field.name, field.getter);
+
+            if (field.setter is not null)
+                registration.AddSetter(field.name, field.setter);
+        }
+    }
+
     private static void PushLoadedModule(LuaState L, string name)
     {
         LuaIndexPush.GetGlobal(L, "package", "loaded");
