@@ -6,7 +6,7 @@ public sealed class ResourceMgr_New : SingletonComponent<ResourceMgr_New>
     private const string LOG_PREFIX = "ResourceMgr";
 
     /// <summary>The bytes of a Lua module, or null when there is none.</summary>
-    public byte[]? LoadLua(string luamodule) => Resources.Load<TextAsset>("Lua/" + WithSlashes(luamodule))?.Bytes;
+    public byte[]? LoadLua(string luamodule) => UabManager.LoadLua(luamodule);
 
     /// <summary>
     /// A new instance of a template, at the origin of the parent if there is one. A miss is logged and gives null.
