@@ -1,5 +1,3 @@
-using Vorn.Scripting;
-
 namespace Vorn.Framework.Tests;
 
 public sealed class StackValueTests : LuaStack
