@@ -16,11 +16,14 @@ internal static class ScriptFixture
     }
 
     /// <summary>The message of the error that a chunk must raise.</summary>
-    public static string LuaError(this TestWorld world, string chunk) => Assert.Throws<LuaException>(() => world.Lua(chunk)).Message;
+    public static string LuaError(this TestWorld world, string chunk) =>
+        Assert.Throws<LuaException>(() => world.Lua(chunk)).Message;
 
     public static void SetGlobal<T>(this TestWorld world, string name, T value) => world.MainEnv().Global.Set(name, value);
 
-    /// <summary>The main environment. If nothing has started the Lua host yet this does, with an empty "Main" by default.</summary>
+    /// <summary>
+    /// The main environment. If nothing has started the Lua host yet this does, with an empty "Main" by default.
+    /// </summary>
     public static LuaEnv MainEnv(this TestWorld world)
     {
         if (LuaManager.Instance.Lua_Env is null)
@@ -33,7 +36,8 @@ internal static class ScriptFixture
     }
 
     /// <summary>Writes a file, given with its extension, over the built-in resources.</summary>
-    public static void WriteResource(this TestWorld world, string file, string text) => world.Package.Write("Resources/" + file, text);
+    public static void WriteResource(this TestWorld world, string file, string text) =>
+        world.Package.Write("Resources/" + file, text);
 
     /// <summary>Writes the module that <c>require(module)</c> finds.</summary>
     public static void WriteScript(this TestWorld world, string module, string source) =>

@@ -112,6 +112,18 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void ForwardingAFrameAllocatesNothing()
+    {
+        using var world = new TestWorld();
+        world.Boot(NotingMain + Loaded + "function Game.Update() Native.GameMgr.Instance.Transform:SetPosition(1, 2, 3) end");
+        world.Run(seconds: 3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Run(seconds: 3);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void ScriptsReadTheConfiguration()
     {
         using var world = new TestWorld();
@@ -130,14 +142,12 @@ public sealed class BootTests
         world.Boot("Native.GameState.luaPercent = 0.5");
         world.Step();
         Picture picture = world.Capture();
-        picture.Save("/tmp/boot-start.png");
         Assert.Equal(new Colour32(0xff, 0xc5, 0x7a, 0xff), picture[660, 72]);
         Assert.NotEqual(picture[660, 72], picture[676, 72]);
 
         UIStart screen = Scenes.FindComponent<UIStart>()!;
         screen.RootMessage.SetActive(true);
         world.Step();
-        world.Capture().Save("/tmp/boot-start2.png");
         world.Click(CentreOf(screen.BtnQuit));
         world.Click(CentreOf(screen.BtnRetry));
         Assert.True(world.World.QuitRequested);

@@ -94,7 +94,9 @@ public sealed class FileUtilTests
         Assert.Equivalent(value, Assert.IsType<Dictionary<string, object?>>(FileUtil.ByteArrayToObject(bytes)), strict: true);
 
         Gen.Select(Gen.Int[0, bytes.Length - 1], Gen.Byte).Sample(
-            (at, damage) => { FileUtil.ByteArrayToObject([.. bytes[..at], damage, .. bytes[(at + 1)..]]); }, iter: 2000, threads: 1);
+            (at, damage) => { FileUtil.ByteArrayToObject([.. bytes[..at], damage, .. bytes[(at + 1)..]]); },
+            iter: 2000,
+            threads: 1);
 
         value["itself"] = value;
         Assert.Null(FileUtil.ObjectToByteArray(value));

@@ -91,6 +91,7 @@ public sealed class LuaHostTests
 
         ResourceMgr_New.Instance.LoadPrefab("ui.Panel")!.Destroy();
         world.Step();
-        Assert.Equal([$"Panel(Clone)|{(mainEnvironment ? "main" : "alone")}", "onEnable", "start", "update", "onDestroy"], world.Console);
+        Assert.Equal(
+            [$"Panel(Clone)|{(mainEnvironment ? "main" : "alone")}", "onEnable", "start", "update", "onDestroy"], world.Console);
     }
 }
