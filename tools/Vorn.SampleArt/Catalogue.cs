@@ -66,11 +66,11 @@ internal static class Catalogue
         Icon("bag", Icons.Bag),
         Icon("gear", Icons.Gear),
 
-        Picture("fx/spark", 64, 64, Effects.Spark),
-        Picture("fx/dot", 64, 64, Effects.Dot),
-        Picture("fx/ring", 128, 128, Effects.Ring),
-        Picture("fx/slash", 128, 128, Effects.Slash),
-        Picture("fx/snowflake", 64, 64, Effects.Snowflake),
+        Particle("spark", 64, Effects.Spark),
+        Particle("dot", 64, Effects.Dot),
+        Particle("ring", 128, Effects.Ring),
+        Particle("slash", 128, Effects.Slash),
+        Particle("snowflake", 64, Effects.Snowflake),
         Picture("fx/noise", 128, 128, Effects.Noise),
         Picture("fx/blob_shadow", 64, 64, Effects.BlobShadow),
     ];
@@ -85,6 +85,9 @@ internal static class Catalogue
 
     private static Artwork Picture(string path, int width, int height, Action<Canvas> draw) =>
         new($"{path}.png", () => Canvas.Png(width, height, draw));
+
+    private static Artwork Particle(string name, int size, Action<Canvas> draw) =>
+        new($"fx/{name}.png", () => Canvas.WhitePng(size, size, draw));
 
     private static Artwork Icon(string name, Action<Canvas> draw) =>
         Picture($"icons/{name}", IconSize, IconSize, canvas => canvas.Place(IconSize / 2, IconSize / 2, draw));

@@ -27,8 +27,8 @@ internal sealed class Ffmpeg : IDisposable
     public void AddPictures(int width, int height, int framesPerSecond, Action<Stream> write) =>
         AddInput(["-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{width}x{height}", "-r", $"{framesPerSecond}"], write);
 
-    public byte[] ToMp4() => Encode(
-        "film.mp4", ["-c:v", "libx264", "-preset", "veryfast", "-crf", "21", "-pix_fmt", "yuv420p", "-c:a", "aac", "-movflags", "+faststart"]);
+    public byte[] ToMp4() => Encode("film.mp4",
+        ["-c:v", "libx264", "-preset", "veryfast", "-crf", "21", "-pix_fmt", "yuv420p", "-c:a", "aac", "-movflags", "+faststart"]);
 
     public void Dispose() => folder.Delete(recursive: true);
 

@@ -29,7 +29,8 @@ internal static class Characters
             head.Lathe(Gold, At(0, 0.33f, 0), 8, [(0.365f, 0), (0.365f, 0.06f)]);
             head.Lathe(Steel, At(0, 0.05f, -0.09f), 8, [(0.32f, 0), (0.345f, 0.1f), (0.3f, 0.3f)]);
             head.Box(Gold, At(0, 0.34f, 0.33f), 0.05f, 0.2f, 0.04f);
-            head.Slab(Berry, At(0, 0.58f, 0, yaw: 90), 0.09f, [(-0.1f, 0), (0.42f, -0.14f), (0.32f, 0.12f), (0.1f, 0.23f), (-0.12f, 0.17f)]);
+            head.Slab(Berry, At(0, 0.58f, 0, yaw: 90), 0.09f,
+                [(-0.1f, 0), (0.42f, -0.14f), (0.32f, 0.12f), (0.1f, 0.23f), (-0.12f, 0.17f)]);
         });
     }
 
@@ -52,9 +53,9 @@ internal static class Characters
         mesh.On(Bone.Head, head =>
         {
             Face(head, Peach, eyes: Ink);
-            head.Ball(Ember, At(0, 0.26f, -0.1f), 0.33f, sides: 8);
+            head.Ball(Ember, At(0, 0.2f, -0.09f, pitch: -14), 0.32f, sides: 8);
             head.Pair(side => side.Lathe(Ember, At(0.27f, -0.12f, 0.12f), 5, [(0, 0), (0.08f, 0.14f), (0.06f, 0.52f)]));
-            head.Place(At(0, 0.42f, -0.02f, pitch: -14), Hat);
+            head.Place(At(0, 0.45f, -0.03f, pitch: -14), Hat);
         });
     }
 
@@ -74,8 +75,7 @@ internal static class Characters
             chest.Lathe(Berry, At(0, 0, 0), 8, [(0.27f, 0), (0.32f, 0.16f), (0.2f, 0.45f)]);
             chest.Ball(Ember, At(0, 0.16f, 0.15f), 0.19f);
         });
-        mesh.On(Bone.Cape, back => back.Pair(side => side.Slab(
-            Plum, At(0.06f, -0.1f, 0, yaw: 22), 0.03f, [(0, 0), (0.34f, -0.24f), (0.8f, -0.1f), (0.55f, 0.42f)])));
+        mesh.On(Bone.Cape, back => back.Pair(side => side.Place(At(0.06f, -0.1f, 0, yaw: 22), Wing)));
         mesh.On(Bone.Head, head =>
         {
             Face(head, Berry, eyes: Lamplight);
@@ -122,10 +122,18 @@ internal static class Characters
         hips.Box(Gold, At(0, 0.08f, 0.245f), 0.1f, 0.1f, 0.03f);
     }
 
+    private static void Wing(MeshBuilder wing)
+    {
+        (float, float) wrist = (0.42f, 0.36f);
+        wing.Slab(Plum, At(0, 0, 0), 0.03f, [(0, 0), (0.2f, -0.24f), (0.32f, -0.06f), wrist]);
+        wing.Slab(Violet, At(0, 0, 0), 0.03f, [(0.32f, -0.06f), (0.52f, -0.24f), (0.58f, 0), wrist]);
+        wing.Slab(Plum, At(0, 0, 0), 0.03f, [(0.58f, 0), (0.85f, -0.1f), (0.7f, 0.22f), wrist]);
+    }
+
     private static void Hat(MeshBuilder hat)
     {
-        hat.Lathe(Violet, At(0, 0, 0), 8, [(0.5f, -0.02f), (0.28f, 0.05f), (0.14f, 0.33f)]);
-        hat.Lathe(Gold, At(0, 0.04f, 0), 8, [(0.3f, 0), (0.26f, 0.08f)]);
+        hat.Lathe(Violet, At(0, 0, 0), 8, [(0.52f, -0.02f), (0.3f, 0.06f), (0.14f, 0.33f)]);
+        hat.Lathe(Gold, At(0, 0.04f, 0), 8, [(0.33f, 0), (0.28f, 0.09f)]);
         hat.Cone(Violet, At(0, 0.28f, 0, pitch: -25, roll: 20), 8, 0.15f, 0.3f);
     }
 }

@@ -22,7 +22,7 @@ internal static class Clips
         [Chest] = Turn(-12, -35),
         [Head] = Turn(6, 28),
         [ArmL] = Turn(-45, 0, 25),
-        [ArmR] = Turn(-135, -30, -25),
+        [ArmR] = Turn(-95, -35, -10),
         [ForearmR] = Turn(-40),
         [LegL] = Turn(-22),
         [ShinL] = Turn(18),

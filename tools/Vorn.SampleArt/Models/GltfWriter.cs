@@ -17,16 +17,18 @@ internal sealed class GltfWriter
     {
         scene = model.UseScene(name);
         model.DefaultScene = scene;
-        TextureSampler sampler = model.UseTextureSampler(
-            TextureWrapMode.CLAMP_TO_EDGE, TextureWrapMode.CLAMP_TO_EDGE, TextureMipMapFilter.LINEAR, TextureInterpolationFilter.LINEAR);
+
+        // No mip maps: they would run the swatches into each other.
+        const TextureWrapMode Clamp = TextureWrapMode.CLAMP_TO_EDGE;
+        var sampler = model.UseTextureSampler(Clamp, Clamp, TextureMipMapFilter.LINEAR, TextureInterpolationFilter.LINEAR);
         atlas = model.UseTexture(model.UseImage(new MemoryImage(Atlas.Png)), sampler);
-        atlas.Name = "atlas";
+        atlas.PrimaryImage.Name = "atlas";
     }
 
     public static byte[] Prop(string name, Action<MeshBuilder> build)
     {
         var writer = new GltfWriter(name);
-        writer.scene.CreateNode(name).Mesh = writer.AddMesh(name, build, skinned: false);
+        writer.scene.CreateNode(name).Mesh = writer.AddMesh(build, skinned: false);
         return [.. writer.model.WriteGLB()];
     }
 
@@ -35,7 +37,7 @@ internal sealed class GltfWriter
         var writer = new GltfWriter(name);
         Node[] bones = writer.AddRig();
         Node body = writer.scene.CreateNode("Body");
-        body.Mesh = writer.AddMesh(name, build, skinned: true);
+        body.Mesh = writer.AddMesh(build, skinned: true);
         body.Skin = writer.model.CreateSkin();
         body.Skin.BindJoints(bones);
         foreach (Clip clip in Clips.All)
@@ -43,29 +45,33 @@ internal sealed class GltfWriter
         return [.. writer.model.WriteGLB()];
     }
 
-    private Mesh AddMesh(string name, Action<MeshBuilder> build, bool skinned)
+    private Mesh AddMesh(Action<MeshBuilder> build, bool skinned)
     {
         var builder = new MeshBuilder();
         build(builder);
 
-        Mesh mesh = model.CreateMesh(name);
-        AddPrimitive(mesh, builder.Solid, skinned).Material = AddMaterial("solid", emission: Vector3.Zero);
+        Mesh mesh = model.CreateMesh("mesh");
+        AddPrimitive(mesh, builder.Solid, skinned).Material = AddMaterial(glows: false);
         if (builder.Glowing.Count > 0)
-            AddPrimitive(mesh, builder.Glowing, skinned).Material = AddMaterial("glow", emission: new Vector3(1, 0.6f, 0.2f));
+            AddPrimitive(mesh, builder.Glowing, skinned).Material = AddMaterial(glows: true);
         return mesh;
     }
 
-    private Material AddMaterial(string name, Vector3 emission)
+    private Material AddMaterial(bool glows)
     {
-        Material material = model.CreateMaterial(name);
-        material.InitializePBRMetallicRoughness();
-        Channel("BaseColor").SetTexture(0, atlas);
-        Channel("MetallicRoughness").SetFactor("MetallicFactor", 0);
-        MaterialChannel emissive = Channel("Emissive");
-        emissive.Color = new Vector4(emission, 1);
-        return material;
+        Material material = model.CreateMaterial(glows ? "glow" : "solid");
+        if (glows)
+        {
+            material.InitializeUnlit();
+        }
+        else
+        {
+            material.InitializePBRMetallicRoughness();
+            material.FindChannel("MetallicRoughness")!.Value.SetFactor("MetallicFactor", 0);
+        }
 
-        MaterialChannel Channel(string key) => material.FindChannel(key)!.Value;
+        material.FindChannel("BaseColor")!.Value.SetTexture(0, atlas);
+        return material;
     }
 
     private MeshPrimitive AddPrimitive(Mesh mesh, List<Vertex> corners, bool skinned)
@@ -85,7 +91,8 @@ internal sealed class GltfWriter
         if (skinned)
         {
             // Four joint indices of a byte each, of which only the first has any weight.
-            Attribute("JOINTS_0", new AttributeFormat(DimensionType.VEC4, EncodingType.UNSIGNED_BYTE), vertex => (uint)vertex.Bone);
+            var fourBytes = new AttributeFormat(DimensionType.VEC4, EncodingType.UNSIGNED_BYTE);
+            Attribute("JOINTS_0", fourBytes, vertex => (uint)vertex.Bone);
             Attribute("WEIGHTS_0", AttributeFormat.Float4, _ => Vector4.UnitX);
         }
 
@@ -126,12 +133,16 @@ internal sealed class GltfWriter
     private void AddClip(Clip clip, Node[] bones)
     {
         int steps = (int)MathF.Round(clip.Length * KeysPerSecond);
-        var poses = Enumerable.Range(0, steps + 1).Select(step => clip.Length * ((float)step / steps)).ToDictionary(t => t, clip.PoseAt);
+        var poses = Enumerable.Range(0, steps + 1)
+            .Select(step => clip.Length * ((float)step / steps))
+            .ToDictionary(time => time, clip.PoseAt);
 
         Animation animation = model.CreateAnimation(clip.Name);
         Vector3 hips = Rig.RestPosition(Bone.Hips);
-        animation.CreateTranslationChannel(bones[(int)Bone.Hips], poses.ToDictionary(key => key.Key, key => hips + key.Value.Shift));
+        animation.CreateTranslationChannel(bones[(int)Bone.Hips], Keys(pose => hips + pose.Shift));
         foreach ((Bone bone, _, _) in Rig.Joints)
-            animation.CreateRotationChannel(bones[(int)bone], poses.ToDictionary(key => key.Key, key => key.Value[bone]));
+            animation.CreateRotationChannel(bones[(int)bone], Keys(pose => pose[bone]));
+
+        Dictionary<float, T> Keys<T>(Func<Pose, T> valueOf) => poses.ToDictionary(key => key.Key, key => valueOf(key.Value));
     }
 }

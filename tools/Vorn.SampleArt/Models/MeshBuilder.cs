@@ -11,7 +11,7 @@ internal sealed class MeshBuilder
 
     public List<Vertex> Solid { get; } = [];
 
-    /// <summary>The triangles that give off lamplight.</summary>
+    /// <summary>The triangles that are bright whatever the light: windows, lamps and flames.</summary>
     public List<Vertex> Glowing { get; } = [];
 
     public void Place(Matrix4x4 at, Action<MeshBuilder> build)

@@ -1,6 +1,9 @@
 namespace Vorn.SampleArt;
 
-/// <summary>Whole arrangements, level at height 0 where characters walk, and left open towards -Z for the camera.</summary>
+/// <summary>
+/// Whole arrangements, level at height 0 where characters walk, and left open towards -Z for the camera. The ground comes
+/// last in each, so that the depth test spares shading whatever of it is hidden.
+/// </summary>
 internal static class Places
 {
     private const int Sides = 20;
@@ -10,14 +13,6 @@ internal static class Places
     /// <summary>A square around a pond. The pond is a hole in the ground, for the game to fill with a mirror.</summary>
     public static void Town(MeshBuilder mesh)
     {
-        var random = new Random(11);
-
-        // The bank is raised so that it hides the corners of a square mirror laid just under the ground.
-        Vector3[] bank = Level(PondRadius + 0.6f, 0);
-        mesh.Loft(Snow, At(0, 0, 0), [bank, Level(PondRadius + 0.3f, 0.12f), Level(PondRadius, -0.1f)], capped: false);
-        Paving(mesh, random, PondRadius + 0.6f, 7.4f, courses: 2);
-        Wilderness(mesh, random, clearing: 7.4f, treeLine: 15);
-
         mesh.Place(Around(0, 11.5f), Buildings.Inn);
         mesh.Place(Around(36, 11.2f), Buildings.Cottage);
         mesh.Place(Around(-37, 11.4f, scale: 1.1f), Buildings.Cottage);
@@ -33,19 +28,25 @@ internal static class Places
         Circle(mesh, Props.Fence, 9.4f, [104, 116.5f, 129, 141.5f, -112, -124.5f, -137]);
         Circle(mesh, Props.Pine, 13, [-58, -19, 20, 55, 100, -102]);
         Circle(mesh, Props.Rock, 9, [-152, 96, 158]);
+
+        var random = new Random(11);
+        Vector3[] bank = Level(PondRadius + 0.6f, 0);
+        mesh.Loft(Snow, At(0, 0, 0), [bank, Level(PondRadius + 0.3f, 0.12f), Level(PondRadius, -0.1f)], capped: false);
+        Paving(mesh, random, PondRadius + 0.6f, 7.4f, courses: 2);
+        Wilderness(mesh, random, clearing: 7.4f, treeLine: 15);
     }
 
     public static void Arena(MeshBuilder mesh)
     {
+        Circle(mesh, Props.Pillar, 8.4f, [-80, -48, -16, 16, 48, 80]);
+        Circle(mesh, Props.Brazier, 7.8f, [-110, -32, 32, 110]);
+        Circle(mesh, Props.Rock, 9.2f, [-140, -96, -64, 2, 62, 128, 150]);
+
         var random = new Random(23);
         mesh.Loft(Frost, At(0, 0, 0), [Level(1.6f, 0), Level(0, 0)], capped: false);
         mesh.Loft(Gold, At(0, 0, 0), [Level(1.75f, 0), Level(1.6f, 0)], capped: false);
         Paving(mesh, random, 1.75f, ArenaRadius, courses: 4);
         Wilderness(mesh, random, clearing: ArenaRadius, treeLine: 12);
-
-        Circle(mesh, Props.Pillar, 8.4f, [-80, -48, -16, 16, 48, 80]);
-        Circle(mesh, Props.Brazier, 7.8f, [-110, -32, 32, 110]);
-        Circle(mesh, Props.Rock, 9.2f, [-140, -96, -64, 2, 62, 128, 150]);
     }
 
     private static Vector3[] Level(float radius, float y) => Shapes.Ring(Sides, () => (radius, y));
@@ -75,12 +76,13 @@ internal static class Places
     /// <summary>Snow from the edge of a clearing out to the hills, with a wood on every side but the camera's.</summary>
     private static void Wilderness(MeshBuilder mesh, Random random, float clearing, float treeLine)
     {
-        Vector3[] Hills(float radius, float lowest, float highest) => Shapes.Ring(Sides, () => (radius, random.Between(lowest, highest)));
+        Vector3[] Hills(float radius, float low, float high) => Shapes.Ring(Sides, () => (radius, random.Between(low, high)));
 
-        Vector3[] foothills = Hills(treeLine + 14, 0.5f, 2.5f);
-        mesh.Loft(Snow, At(0, 0, 0), [Level(treeLine + 6, 0), Level(clearing, 0)], capped: false);
-        mesh.Loft(Snow, At(0, 0, 0), [Hills(treeLine + 28, 3, 11), foothills, Level(treeLine + 6, 0)], capped: false);
-        for (float bearing = -128; bearing <= 128; bearing += 7.5f)
+        for (float bearing = -126; bearing <= 126; bearing += 9)
             mesh.Place(Around(bearing, treeLine + random.Between(0, 5.5f), scale: random.Between(1, 1.7f)), Props.Pine);
+
+        Vector3[] plain = Level(treeLine + 6, 0);
+        mesh.Loft(Snow, At(0, 0, 0), [plain, Level(clearing, 0)], capped: false);
+        mesh.Loft(Snow, At(0, 0, 0), [Hills(treeLine + 28, 3, 11), Hills(treeLine + 14, 0.5f, 2.5f), plain], capped: false);
     }
 }

@@ -5,12 +5,15 @@ internal static class Props
 {
     public static void Pine(MeshBuilder mesh)
     {
-        mesh.Lathe(Bark, At(0, 0, 0), 5, [(0.24f, -0.3f), (0.16f, 0.8f)]);
+        // Forests are most of a place's triangles, so the ends that nobody sees are left open.
+        static Vector3[] Hexagon(float radius, float y) => Shapes.Ring(6, () => (radius, y));
+
+        mesh.Loft(Bark, At(0, 0, 0), [Hexagon(0.24f, -0.3f), Hexagon(0, 1.6f)], capped: false);
         for (int tier = 0; tier < 3; tier++)
         {
             Matrix4x4 at = At(0, 0.6f + tier * 0.95f, 0, yaw: tier * 25, scale: 1 - tier * 0.22f);
-            mesh.Lathe(Spruce, at, 7, [(1.35f, 0), (0.8f, 0.75f)]);
-            mesh.Cone(Snow, At(0, 0.68f, 0) * at, 7, 0.92f, 1.15f);
+            mesh.Loft(Spruce, at, [Hexagon(0, 0), Hexagon(1.4f, 0), Hexagon(0.9f, 0.68f)], capped: false);
+            mesh.Loft(Snow, at, [Hexagon(0.9f, 0.68f), Hexagon(0, 1.83f)], capped: false);
         }
     }
 

@@ -26,7 +26,7 @@ internal static class Rig
     /// </summary>
     public static IReadOnlyList<(string Name, Bone Parent, Matrix4x4 At)> Slots { get; } =
     [
-        ("Top", Bone.Root, At(0, 2.1f, 0)),
+        ("Top", Bone.Root, At(0, 2.25f, 0)),
         ("Mid", Bone.Chest, At(0, 0.22f, 0)),
         ("MidFront", Bone.Root, At(0, 0.9f, 0.6f)),
         ("Weapon", Bone.ForearmR, At(0, -0.24f, 0, pitch: 90)),

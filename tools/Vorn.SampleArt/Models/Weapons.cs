@@ -8,7 +8,8 @@ internal static class Weapons
         mesh.Ball(Gold, At(0, -0.14f, 0), 0.055f);
         mesh.Lathe(Bark, At(0, 0, 0), 6, [(0.035f, -0.12f), (0.035f, 0.1f)]);
         mesh.Box(Gold, At(0, 0.12f, 0), 0.08f, 0.07f, 0.3f, taper: 1.2f);
-        mesh.Lathe(Snow, At(0, 0, 0, yaw: 45) * Matrix4x4.CreateScale(0.35f, 1, 1), 4, [(0.075f, 0.15f), (0.1f, 0.78f), (0, 0.95f)]);
+        Matrix4x4 flattened = At(0, 0, 0, yaw: 45) * Matrix4x4.CreateScale(0.35f, 1, 1);
+        mesh.Lathe(Snow, flattened, 4, [(0.075f, 0.15f), (0.1f, 0.78f), (0, 0.95f)]);
     }
 
     public static void Staff(MeshBuilder mesh)

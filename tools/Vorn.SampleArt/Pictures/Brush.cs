@@ -19,7 +19,8 @@ internal sealed class Brush(params SKColor[] colours)
             return paint;
         }
 
-        using var shader = SKShader.CreateLinearGradient(new(0, bounds.Top), new(0, bounds.Bottom), colours, SKShaderTileMode.Clamp);
+        using var shader = SKShader.CreateLinearGradient(
+            new(0, bounds.Top), new(0, bounds.Bottom), colours, SKShaderTileMode.Clamp);
         paint.Shader = shader;
         return paint;
     }

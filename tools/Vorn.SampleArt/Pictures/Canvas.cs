@@ -21,8 +21,20 @@ internal sealed class Canvas : IDisposable
     {
         using var picture = new Canvas(width, height);
         draw(picture);
-        using SKData png = picture.bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        return png.ToArray();
+        return Encode(picture.bitmap);
+    }
+
+    /// <summary>Keeps only the alpha. Even clear pixels are white, or filtering would draw a grey fringe from them.</summary>
+    public static byte[] WhitePng(int width, int height, Action<Canvas> draw)
+    {
+        using var picture = new Canvas(width, height);
+        draw(picture);
+        using var white = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        Span<byte> pixels = white.GetPixelSpan();
+        pixels.Fill(byte.MaxValue);
+        for (int alpha = 3; alpha < pixels.Length; alpha += 4)
+            pixels[alpha] = picture.Pixels[alpha];
+        return Encode(white);
     }
 
     /// <summary>Runs <paramref name="draw"/> with its origin moved, then turned clockwise and scaled.</summary>
@@ -82,6 +94,12 @@ internal sealed class Canvas : IDisposable
     {
         canvas.Dispose();
         bitmap.Dispose();
+    }
+
+    private static byte[] Encode(SKBitmap picture)
+    {
+        using SKData png = picture.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
     }
 
     private void Trace(Brush brush, string outline, SKPaintStyle style, float width)

@@ -57,13 +57,13 @@ internal static class Effects
     private static Func<Vector2, byte> Clouds(int seed)
     {
         var random = new Random(seed);
-        (Vector2 Cycles, float Phase)[] waves =
-        [
-            .. Enumerable.Range(0, 48).Select(_ => (new Vector2(random.Next(-8, 9), random.Next(0, 9)), random.Between(0, MathF.Tau))),
-        ];
+        var waves = new (Vector2 Cycles, float Phase)[48];
+        for (int i = 0; i < waves.Length; i++)
+            waves[i] = (new Vector2(random.Next(-8, 9), random.Next(0, 9)), random.Between(0, 2));
+
         return point =>
         {
-            float sum = waves.Sum(wave => MathF.Sin(MathF.PI * Vector2.Dot(wave.Cycles, point) + wave.Phase) / (2 + wave.Cycles.Length()));
+            float sum = waves.Sum(wave => float.SinPi(Vector2.Dot(wave.Cycles, point) + wave.Phase) / (2 + wave.Cycles.Length()));
             return (byte)(127.5f + 127.5f * MathF.Tanh(sum * 0.6f));
         };
     }

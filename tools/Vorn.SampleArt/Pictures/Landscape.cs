@@ -61,7 +61,10 @@ internal static class Landscape
         canvas.Line(White.Faded(0.35f), 3, "M520 676 h110 M690 692 h150 M580 706 h70 M760 668 h70");
 
         (int X, int Y, float Scale)[] houses =
-            [(560, 592, 0.6f), (800, 596, 0.7f), (680, 600, 0.85f), (430, 612, 0.9f), (940, 618, 1), (290, 642, 1.2f), (1100, 652, 1.3f)];
+        [
+            (560, 592, 0.6f), (800, 596, 0.7f), (680, 600, 0.85f), (430, 612, 0.9f),
+            (940, 618, 1), (290, 642, 1.2f), (1100, 652, 1.3f),
+        ];
         foreach ((int index, (int x, int y, float scale)) in houses.Index())
             canvas.Place(x, y, house => House(house, roof: index % 3 == 2 ? Spruce : Berry), scale);
     }

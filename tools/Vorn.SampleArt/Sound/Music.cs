@@ -22,7 +22,7 @@ internal static class Music
     public static Track Battle()
     {
         const float Quaver = 0.2f;
-        string bass = string.Concat("A F C G A F D E".Split().Select(root => $"{root}2 {root}2 {root}3 {root}2 {root}2 {root}3 {root}2 {root}3 "));
+        string bass = string.Join('|', "AFCGAFDE".Select(root => "x2 x2 x3 x2 x2 x3 x2 x3".Replace('x', root)));
         return new Track(8 * 8 * Quaver, loops: true) { Peak = 0.6f }
             .Play(Horn, 0.35f, Quaver, "A4 - - E5 - - D5 C5 | A4 - - - . F4 A4 C5 | E5 - - G5 - - E5 C5 | D5 - - - - . B4 G4 | "
                 + "A4 - - E5 - - G5 E5 | A5 - - - F5 - E5 C5 | D5 - - F5 - - E5 D5 | B4 - - - G#4 - B4 .")
