@@ -173,10 +173,8 @@ public partial class Transform
     {
     }
 
-    /// <summary>Runs when a child has come, gone or changed places.</summary>
-    private protected virtual void ChildrenChanged()
-    {
-    }
+    /// <summary>Runs when a child has come, gone or changed places. A plain transform leaves the news to its parent.</summary>
+    private protected virtual void ChildrenChanged() => parent?.ChildrenChanged();
 
     private protected sealed override void RequireDestructible() =>
         throw new InvalidOperationException($"The transform of {Name} cannot be destroyed; destroy its scene object instead.");

@@ -157,7 +157,7 @@ public partial class Transform : Component
     {
     }
 
-    private static Vector3 Reciprocal(Vector3 scale) =>
+    internal static Vector3 Reciprocal(Vector3 scale) =>
         Vector3.ConditionalSelect(Vector3.Equals(scale, Vector3.Zero), Vector3.Zero, Vector3.One / scale);
 
     private void MarkStale()

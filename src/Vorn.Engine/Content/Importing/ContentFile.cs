@@ -40,6 +40,12 @@ public class ContentFile(IAssetFiles files, string file)
     /// <summary>The file as JSON, in which comments and trailing commas are allowed.</summary>
     public ContentNode ReadJson() => ContentNode.Parse(ReadBytes(), new ReadScope(file, Strict: true, Resolver));
 
+    /// <summary>The file beside this one whose name is this one's with a further extension; null when there is none.</summary>
+    public ContentFile? FindSidecar(string extension) =>
+        files.At(file).FirstOrDefault(other => ContentPath.Comparer.Equals(other, file + extension)) is { } sidecar
+            ? new ContentFile(files, sidecar)
+            : null;
+
     /// <summary>An exception, for the caller to throw, that names this file.</summary>
     public ContentException Error(string problem, Exception? cause = null) => new(file, problem, cause);
 

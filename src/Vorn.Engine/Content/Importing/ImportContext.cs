@@ -32,7 +32,7 @@ public sealed class ImportContext : ContentFile
 
     internal EngineObject Resolve(ContentNode node, Type type) => Load(new AssetReference(node.AsString(), type, node.Field));
 
-    private EngineObject Load(AssetReference reference) =>
+    internal EngineObject Load(AssetReference reference) =>
         AssetLibrary.Current.Resolve(source, reference) ?? throw new ContentException(
             File,
             reference.Field,

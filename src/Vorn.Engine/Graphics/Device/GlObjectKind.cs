@@ -1,0 +1,10 @@
+namespace Vorn.Engine;
+
+internal enum GlObjectKind
+{
+    Buffer,
+    VertexArray,
+    Texture,
+    Framebuffer,
+    Program,
+}

@@ -1,0 +1,104 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Engine;
+
+/// <summary>
+/// Carries out draws, clears and blits. Each call names its surface, so there is no "current target" that a nested
+/// render or a callback could leave wrong; the state cache makes naming the same one again free.
+/// </summary>
+internal sealed class Painter
+{
+    private readonly GraphicsDevice device = GraphicsDevice.Current;
+    private readonly PropertySet blitValues = new();
+    private Mesh? cover;
+    private Material? copy;
+
+    public bool InvertCulling { get; set; }
+
+    public Surface SurfaceOf(RenderTarget? target) => new(target ?? device.ScreenTarget);
+
+    public void Clear(in Surface surface, Colour? colour, bool depth)
+    {
+        if (!device.IsAvailable || (colour == null && !depth))
+            return;
+
+        Bind(surface);
+        device.Context.State.Clear(colour, depth, surface.IsWhole ? null : surface.Area);
+    }
+
+    /// <summary>Draws with one pass, or for -1 with every pass that is not manual. Destroyed assets draw nothing.</summary>
+    public void Paint(in Surface surface, in Draw draw, int pass = -1) =>
+        Paint(surface, draw, pass, mirrored: InvertCulling != Mirrors(draw.LocalToWorld));
+
+    public void Blit(Texture? source, RenderTarget? target, Material? material, int pass)
+    {
+        var surface = SurfaceOf(target);
+        if (source == surface.Colour)
+            throw new ArgumentException($"'{source.Name}' cannot be drawn into itself; go through a second target.");
+
+        if (material == null)
+        {
+            if (copy is not { IsDestroyed: false, Shader.IsDestroyed: false })
+                copy = new Material(BuiltinShaders.Copy);
+
+            material = copy;
+        }
+
+        if (!cover.IsAlive())
+            cover = CreateCover();
+
+        blitValues.SetTexture(PropertyId.MainTexture, source);
+        Paint(surface, new Draw(cover, 0, material, Matrix4x4.Identity, blitValues), pass, mirrored: false);
+    }
+
+    private static bool Mirrors(in Matrix4x4 matrix) =>
+        Vector3.Dot(Vector3.Cross(matrix.X.AsVector3(), matrix.Y.AsVector3()), matrix.Z.AsVector3()) < 0;
+
+    // Two triangles rather than one oversized: a software rasteriser recognises the rectangle and needs no clipping.
+    private static Mesh CreateCover()
+    {
+        var mesh = new Mesh { Name = "Cover" };
+        mesh.SetPositions([new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0)]);
+        mesh.SetUvs([new(0, 0), new(0, 1), new(1, 1), new(1, 0)]);
+        mesh.SetIndices([0, 1, 2, 2, 3, 0]);
+        return mesh;
+    }
+
+    private unsafe void Paint(in Surface surface, in Draw draw, int onlyPass, bool mirrored)
+    {
+        var (mesh, material) = (draw.Mesh, draw.Material);
+        var passes = material.Shader.Passes;
+        if (onlyPass >= passes.Length)
+            throw new ArgumentException($"'{material.Shader.Name}' has passes 0 to {passes.Length - 1}, not {onlyPass}.");
+
+        if (!device.IsAvailable || mesh.IsDestroyed || material.IsDestroyed || material.Shader.IsDestroyed)
+            return;
+
+        var context = device.Context;
+        if (!mesh.Bind(context))
+            return;
+
+        Bind(surface);
+        var range = mesh.GetSubMesh(draw.SubMesh);
+        var chain = new PropertyChain(draw.Overrides, material, device.Globals);
+        for (int i = 0; i < passes.Length; i++)
+        {
+            bool wanted = onlyPass < 0 ? !passes[i].IsManual : i == onlyPass;
+            if (!wanted || passes[i].Variant(context, chain) is not { } program)
+                continue;
+
+            program.Use(chain, draw.LocalToWorld);
+            context.State.Apply(passes[i].State, chain, mirrored);
+            context.Gl.DrawElements(
+                PrimitiveType.Triangles, (uint)range.Count, DrawElementsType.UnsignedInt, (void*)(range.Start * sizeof(int)));
+            device.CountDraw();
+        }
+    }
+
+    private void Bind(in Surface surface)
+    {
+        surface.Colour.BindForDrawing(device.Context, surface.Depth);
+        device.Context.State.SetViewport(surface.Area);
+        device.NoteDrawnInto(surface.Colour);
+    }
+}

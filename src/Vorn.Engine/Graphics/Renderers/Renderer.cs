@@ -1,0 +1,134 @@
+namespace Vorn.Engine;
+
+/// <summary>
+/// A component that cameras draw with materials. This class culls and orders; a subclass supplies the geometry.
+/// </summary>
+public abstract class Renderer : Behaviour, IDrawSource
+{
+    private const string CopySuffix = " (Instance)";
+
+    private Material?[] materials = [];
+    private List<Material>? kept;
+    private PropertySet? overrides;
+
+    /// <summary>
+    /// The materials, one for each sub-mesh; any beyond those draw the last sub-mesh again. They are shared with whoever
+    /// else uses them. The array is copied both ways, so assign it back after changing it.
+    /// </summary>
+    public Material?[] Materials
+    {
+        get => [.. materials];
+        set
+        {
+            materials = [.. value];
+            foreach (var material in materials)
+                Keep(material);
+        }
+    }
+
+    /// <summary>The first of <see cref="Materials"/>.</summary>
+    public Material? Material
+    {
+        get => materials.Length == 0 ? null : materials[0];
+        set
+        {
+            if (materials.Length > 0)
+                materials[0] = value;
+            else if (value != null)
+                materials = [value];
+
+            Keep(value);
+        }
+    }
+
+    /// <summary>
+    /// The first material, as a copy that can be changed without touching other renderers. The copy is made on first
+    /// use, takes the shared material's place, and is destroyed with the renderer.
+    /// </summary>
+    public Material? OwnMaterial => materials.Length == 0 ? null : MakeOwn(0);
+
+    /// <summary>All materials, each as in <see cref="OwnMaterial"/>.</summary>
+    public Material?[] OwnMaterials => [.. Enumerable.Range(0, materials.Length).Select(MakeOwn)];
+
+    /// <summary>Values that hold over those of the materials, for this renderer alone.</summary>
+    public PropertySet Overrides => overrides ??= new PropertySet();
+
+    /// <summary>The name of one of the <see cref="SortingLayers"/>.</summary>
+    public string SortingLayer
+    {
+        get => SortingLayers.NameOf(SortingLayerId);
+        set => SortingLayerId = SortingLayers.IdOf(value);
+    }
+
+    [NotSerialised]
+    public int SortingLayerId { get; set; }
+
+    /// <summary>Within a sorting layer, higher orders are drawn later.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The box in world space around all that is drawn.</summary>
+    public abstract Bounds Bounds { get; }
+
+    void IDrawSource.Submit(DrawList list)
+    {
+        if (!list.Shows(SceneObject.Layer))
+            return;
+
+        var bounds = Bounds;
+        if (!list.Sees(bounds) || GetGeometry(list.Camera, out var localToWorld) is not { IsDestroyed: false } mesh)
+            return;
+
+        for (int i = 0; i < materials.Length; i++)
+        {
+            if (materials[i] is not { IsDestroyed: false } material)
+                continue;
+
+            list.Add(
+                new Draw(mesh, Math.Min(i, mesh.SubMeshCount - 1), material, localToWorld, overrides),
+                new DrawOrder(SortingLayerId, SortingOrder, material.Queue, bounds.Centre));
+        }
+    }
+
+    /// <summary>What to draw for a camera that has the renderer in view; null for nothing.</summary>
+    protected abstract Mesh? GetGeometry(Camera camera, out Matrix4x4 localToWorld);
+
+    protected override void OnEnable() => Drawing.AddSource(this);
+
+    protected override void OnDisable() => Drawing.RemoveSource(this);
+
+    protected override void OnDestroy()
+    {
+        if (kept == null)
+            return;
+
+        foreach (var material in kept)
+        {
+            if (--material.Keepers == 0)
+                material.DestroyNow();
+        }
+    }
+
+    private Material? MakeOwn(int index)
+    {
+        if (materials[index] is not { IsDestroyed: false } material)
+            return null;
+
+        if (material.Owner == this)
+            return material;
+
+        string name = material.Name.EndsWith(CopySuffix, StringComparison.Ordinal) ? material.Name : material.Name + CopySuffix;
+        var copy = new Material(material) { Name = name, Owner = this };
+        Keep(copy);
+        return materials[index] = copy;
+    }
+
+    // Cloning an object hands its own materials on, and they must then outlive the renderer that made them.
+    private void Keep(Material? material)
+    {
+        if (material?.Owner == null || (kept ??= []).Contains(material))
+            return;
+
+        kept.Add(material);
+        material.Keepers++;
+    }
+}

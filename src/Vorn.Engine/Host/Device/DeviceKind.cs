@@ -1,0 +1,9 @@
+namespace Vorn.Engine;
+
+public enum DeviceKind
+{
+    Unknown,
+    Handheld,
+    Console,
+    Desktop,
+}

@@ -1,0 +1,8 @@
+namespace Vorn.Engine;
+
+public enum MouseButton
+{
+    Primary,
+    Secondary,
+    Middle,
+}

@@ -1,0 +1,9 @@
+#include "Shaders/Include/Blit"
+
+#pass Copy
+
+#fragment
+void main()
+{
+    oColour = texture(_MainTex, vUv);
+}

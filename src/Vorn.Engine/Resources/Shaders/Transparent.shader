@@ -1,0 +1,7 @@
+#tag RenderType Transparent
+#queue Transparent
+#cull Off
+#depthwrite Off
+#blend SourceAlpha OneMinusSourceAlpha One OneMinusSourceAlpha
+
+#include "Shaders/Include/UnlitPass"

@@ -1,0 +1,2 @@
+#include "Shaders/Include/SurfaceState"
+#include "Shaders/Include/UnlitPass"

@@ -1,0 +1,16 @@
+namespace Vorn.Engine;
+
+/// <summary>How much of a canvas's mesh a change reaches. Each includes those before it.</summary>
+internal enum CanvasChange
+{
+    None,
+
+    /// <summary>The graphic's own vertices: it moved or was tinted.</summary>
+    Vertices,
+
+    /// <summary>The graphic's own triangles, which still take the same room.</summary>
+    Triangles,
+
+    /// <summary>The room or the draw that it takes, and so the places of all.</summary>
+    Batches,
+}

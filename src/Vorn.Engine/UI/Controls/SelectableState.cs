@@ -1,0 +1,9 @@
+namespace Vorn.Engine;
+
+public enum SelectableState
+{
+    Normal,
+    Hovered,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+
+namespace Vorn.Engine;
+
+/// <summary>The triangles of one graphic, in its local space. Later triangles cover earlier ones.</summary>
+public sealed class UIMesh
+{
+    private readonly List<UIVertex> vertices = [];
+    private readonly List<int> indices = [];
+
+    public Span<UIVertex> Vertices => CollectionsMarshal.AsSpan(vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);
+
+    public void Clear()
+    {
+        vertices.Clear();
+        indices.Clear();
+    }
+
+    /// <returns>The index of the vertex.</returns>
+    public int AddVertex(Vector2 position, Colour32 colour, Vector2 uv)
+    {
+        vertices.Add(new UIVertex(new Vector3(position, 0), colour, uv));
+        return vertices.Count - 1;
+    }
+
+    /// <summary>Joins three vertices that have been added.</summary>
+    public void AddTriangle(int a, int b, int c)
+    {
+        if (Math.Max((uint)a, Math.Max((uint)b, (uint)c)) >= vertices.Count)
+            throw new ArgumentException($"A triangle's corners must be in 0..{vertices.Count - 1}, not {a}, {b} and {c}.");
+
+        indices.AddRange([a, b, c]);
+    }
+
+    public void AddQuad(Rect area, Colour32 colour, Rect uv)
+    {
+        int first = AddVertex(area.Min, colour, uv.Min);
+        AddVertex(new Vector2(area.X, area.Max.Y), colour, new Vector2(uv.X, uv.Max.Y));
+        AddVertex(area.Max, colour, uv.Max);
+        AddVertex(new Vector2(area.Max.X, area.Y), colour, new Vector2(uv.Max.X, uv.Y));
+        indices.AddRange([first, first + 1, first + 2, first + 2, first + 3, first]);
+    }
+}

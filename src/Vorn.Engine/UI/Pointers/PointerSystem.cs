@@ -1,0 +1,52 @@
+namespace Vorn.Engine;
+
+/// <summary>Turns each frame's mouse and fingers into pointer events.</summary>
+internal sealed class PointerSystem
+{
+    private readonly PointerTracker mouse = new(PointerEvent.MouseId);
+    private readonly Dictionary<int, PointerTracker> fingers = [];
+    private readonly List<PointerHit> scratchHits = new(capacity: 64);
+
+    public PointerSystem() => World.Current.Schedule(FrameStage.UIEvents, Update);
+
+    public List<Raycaster> Raycasters { get; } = [];
+
+    public void Raycast(Vector2 screenPoint, List<PointerHit> hits)
+    {
+        hits.Clear();
+        foreach (Raycaster raycaster in Raycasters)
+            raycaster.Cast(screenPoint, hits);
+
+        hits.Sort(PointerHit.FrontToBack);
+    }
+
+    private void Update()
+    {
+        Move(mouse, Input.MousePosition);
+        foreach (Touch touch in Input.Touches)
+        {
+            if (touch.Source == TouchSource.Mouse)
+                mouse.Apply(touch.Phase);
+            else if (touch.Source == TouchSource.Finger)
+                UpdateFinger(touch);
+        }
+    }
+
+    private void UpdateFinger(Touch touch)
+    {
+        if (!fingers.TryGetValue(touch.Id, out PointerTracker? finger))
+            fingers.Add(touch.Id, finger = new PointerTracker(touch.Id));
+
+        Move(finger, touch.Position);
+        finger.Apply(touch.Phase);
+        if (touch.IsOver)
+            finger.MoveTo(touch.Position, over: null);
+    }
+
+    // Also when the pointer rests: what lies under it may have moved.
+    private void Move(PointerTracker pointer, Vector2 position)
+    {
+        Raycast(position, scratchHits);
+        pointer.MoveTo(position, scratchHits.Count > 0 ? scratchHits[0].Object : null);
+    }
+}

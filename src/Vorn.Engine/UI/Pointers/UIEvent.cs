@@ -1,0 +1,65 @@
+namespace Vorn.Engine;
+
+/// <summary>A kind of pointer event, and the way to hand one to an object's components.</summary>
+public abstract class UIEvent
+{
+    public static readonly UIEvent Enter = new For<IHoverTarget>((target, pointer) => target.OnPointerEnter(pointer));
+    public static readonly UIEvent Exit = new For<IHoverTarget>((target, pointer) => target.OnPointerExit(pointer));
+    public static readonly UIEvent Down = new For<IPressTarget>((target, pointer) => target.OnPointerDown(pointer));
+    public static readonly UIEvent Up = new For<IPressTarget>((target, pointer) => target.OnPointerUp(pointer));
+    public static readonly UIEvent Click = new For<IClickTarget>((target, pointer) => target.OnPointerClick(pointer));
+
+    private UIEvent()
+    {
+    }
+
+    /// <summary>
+    /// Hands the event to the running components of this object alone that take it. One that throws is logged and the
+    /// others still hear it. An absent object hears nothing.
+    /// </summary>
+    public void Send(SceneObject? receiver, PointerEvent pointer)
+    {
+        if (!receiver.IsAlive())
+            return;
+
+        foreach (Component component in receiver.Components)
+        {
+            try
+            {
+                if (IsTakenBy(component))
+                    Deliver(component, pointer);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    /// <summary>The object itself or its nearest ancestor that has a running component to take this event.</summary>
+    public SceneObject? FindReceiver(SceneObject? start)
+    {
+        for (Transform? node = start.IsAlive() ? start.Transform : null; node is not null; node = node.Parent)
+        {
+            foreach (Component component in node.SceneObject.Components)
+            {
+                if (IsTakenBy(component))
+                    return node.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    private protected abstract bool IsTakenBy(Component component);
+
+    private protected abstract void Deliver(Component component, PointerEvent pointer);
+
+    private sealed class For<T>(Action<T, PointerEvent> call) : UIEvent
+        where T : class
+    {
+        private protected override bool IsTakenBy(Component component) => component is T and Behaviour { IsRunning: true };
+
+        private protected override void Deliver(Component component, PointerEvent pointer) => call((T)(object)component, pointer);
+    }
+}

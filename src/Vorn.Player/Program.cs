@@ -1,0 +1,50 @@
+using System.Text;
+
+namespace Vorn.Player;
+
+internal static class Program
+{
+    private const int Success = 0;
+    private const int MachineFault = 1;
+    private const int UsageFault = 2;
+
+    private static int Main(string[] arguments)
+    {
+        Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        using var signals = new StopSignals();
+        try
+        {
+            PlayerOptions options = PlayerOptions.Parse(arguments);
+            if (options.WantsHelp)
+                Console.WriteLine(PlayerOptions.Help);
+            else
+                Play(options, signals.Token);
+
+            return Success;
+        }
+        catch (Exception error) when (error is UsageException or HostException)
+        {
+            Log.Error(error.Message);
+            return error is UsageException ? UsageFault : MachineFault;
+        }
+    }
+
+    private static void Play(PlayerOptions options, CancellationToken stop)
+    {
+        options.PrepareFolders();
+        var folders = new WorldOptions { PackageFolder = options.PackageFolder, DataFolder = options.DataFolder };
+        using var host = new GameHost("Vorn", options.Headless, folders);
+
+        string scene = $"Scenes/{options.Scene}";
+        if (!SceneLoader.Exists(scene))
+        {
+            throw new UsageException(
+                $"'{options.PackageFolder}' has no Resources/{scene}.scene: give another --scene NAME or --package DIR");
+        }
+
+        SceneLoader.Load(scene);
+        host.Run(options.Frames, stop);
+        if (options.Screenshot is not null)
+            host.SaveScreenshot(options.Screenshot);
+    }
+}

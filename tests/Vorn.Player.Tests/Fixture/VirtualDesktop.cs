@@ -1,0 +1,107 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Vorn.Player.Tests;
+
+/// <summary>A private X server without a window manager, and a user's hands and eyes on the player's window.</summary>
+internal sealed class VirtualDesktop : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly ChildProcess server;
+
+    public VirtualDesktop()
+    {
+        server = new ChildProcess(
+            "Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-fbdir", folder.Path, "-noreset", "-nocursor"]);
+        Display = $":{server.WaitForLine()}";
+    }
+
+    /// <summary>The value for DISPLAY.</summary>
+    public string Display { get; }
+
+    // Not found by its title alone: SDL makes a hidden window first, to try the driver.
+    private string Window => field ??= Do("search", "--sync", "--onlyvisible", "--name", "^Vorn$")[0];
+
+    /// <summary>Clicks on a point of the game's screen, given in pixels from its bottom left.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        (_, _, int width, int height) = Geometry();
+        Rect fit = Screen.FitInto(width, height);
+        Vector2 point = new Vector2(fit.X, fit.Y) + (screenPoint * new Vector2(fit.Width, fit.Height) / Screen.Size);
+        PointAt((int)point.X, height - 1 - (int)point.Y);
+        Do("click", 1);
+    }
+
+    /// <summary>Moves the mouse to a pixel of the window, given from its top left.</summary>
+    public void PointAt(int x, int y) => Do("mousemove", "--window", Window, x, y);
+
+    public void Resize(int width, int height) => Do("windowmove", Window, 0, 0, "windowsize", "--sync", Window, width, height);
+
+    public void Focus() => Do("windowfocus", Window);
+
+    /// <summary>Gives the focus to the root window, which is the first that a search lists.</summary>
+    public void TakeFocusAway() => Do("search", "--maxdepth", 0, "--name", "", "windowfocus");
+
+    public void Minimise() => Do("windowunmap", "--sync", Window);
+
+    public void Restore() => Do("windowmap", "--sync", Window);
+
+    /// <summary>Does what a window manager does for the close button.</summary>
+    public void CloseWindow() => WindowManager.AskToClose(Display, nuint.Parse(Window));
+
+    /// <summary>Runs xdotool, as in <c>Do("key", "F4")</c>, and returns what it printed.</summary>
+    public IReadOnlyList<string> Do(params object[] arguments) => ChildProcess.Run(
+        "xdotool", arguments.Select(argument => $"{argument}"), new Dictionary<string, string?> { ["DISPLAY"] = Display });
+
+    /// <summary>What the window shows now.</summary>
+    public Picture Capture()
+    {
+        (int left, int top, int width, int height) = Geometry();
+
+        // An XWD file: big-endian header fields, a colour map of 12 bytes an entry, then rows of blue, green, red and a spare.
+        byte[] file = File.ReadAllBytes(folder["Xvfb_screen0"]);
+        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * 4));
+        int start = Field(0) + (Field(19) * 12);
+        int stride = Field(12);
+        return Picture.FromTopDown(width, height, (x, y) =>
+        {
+            int at = start + ((top + y) * stride) + ((left + x) * 4);
+            return new Colour32(file[at + 2], file[at + 1], file[at], 255);
+        });
+    }
+
+    /// <summary>Looks at the window until it shows what is expected. Should it never, the last picture is kept.</summary>
+    public Picture WaitForPicture(Func<Picture, bool> expected)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            Picture picture = Capture();
+            if (expected(picture))
+                return picture;
+
+            if (Stopwatch.GetElapsedTime(start) > ChildProcess.Patience)
+            {
+                string path = Path.Combine(Repository.Root, "artifacts", $"{Path.GetFileName(folder.Path)}.png");
+                picture.Save(path);
+                throw new TimeoutException($"The window never showed what was expected. It last showed {path}.");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        // Asked rather than killed, so that it takes its socket away.
+        server.Terminate();
+        server.Dispose();
+        folder.Dispose();
+    }
+
+    private (int Left, int Top, int Width, int Height) Geometry()
+    {
+        Dictionary<string, int> values = Do("getwindowgeometry", "--shell", Window)
+            .Select(line => line.Split('='))
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1]));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Vorn.Player.Tests;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly PlayerRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData("{}", 5)]
+    [InlineData("""{ "QuitInFrame": 3 }""", 3)]
+    public void TheFrameLimitAndQuittingBothEndInTheTeardown(string probe, int frames)
+    {
+        rig.WriteProbeScene(probe);
+        ChildProcess player = rig.StartHeadless("--frames", "5");
+
+        Assert.Equal(0, player.WaitForExit());
+        Assert.Equal(["start 1", $"quit after {frames} frames", "destroyed"], player.Lines);
+    }
+
+    [Fact]
+    public void SigtermRunsTheTeardown()
+    {
+        rig.WriteProbeScene();
+        ChildProcess player = rig.StartHeadless();
+        player.WaitForLine("start");
+
+        Assert.Equal(0, player.Terminate());
+        Assert.Equal("destroyed", player.Lines[^1]);
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenFailsTheRunButNotTheTeardown()
+    {
+        rig.WriteProbeScene();
+        ChildProcess player = rig.StartHeadless("--frames", "1", "--screenshot", "/dev/full");
+
+        Assert.Equal(1, player.WaitForExit());
+        Assert.Equal("destroyed", player.Lines[^2]);
+        Assert.StartsWith("error: cannot save the screenshot", player.Lines[^1]);
+    }
+
+    [Fact]
+    public void TheConsoleIsALineAnEntryInUtf8WhateverTheLocale()
+    {
+        rig.Environment["LC_ALL"] = "en_US.ISO-8859-1";
+        rig.WriteProbeScene("""{ "WritesEachKind": true }""");
+        ChildProcess player = rig.StartHeadless("--frames", "2");
+
+        Assert.Equal(0, player.WaitForExit());
+        Assert.Equal("warning: 注意", player.Lines[1]);
+        Assert.Matches("^error: .*two.*lines", player.Lines[2]);
+        Assert.Equal("quit after 2 frames", player.Lines[3]);
+    }
+
+    [Fact]
+    public void AMalformedFirstSceneIsOneErrorAndTheProcessLivesOn()
+    {
+        rig.WriteProbeScene("""{ "QuitInFrame": "soon" }""");
+        ChildProcess player = rig.StartHeadless("--frames", "2");
+
+        Assert.Equal(0, player.WaitForExit());
+        Assert.Matches("^error: .*Launch.scene.*QuitInFrame", Assert.Single(player.Lines));
+    }
+}

@@ -1,0 +1,135 @@
+namespace Vorn.Player.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly PlayerRig rig = new();
+
+    private VirtualDesktop Desktop => rig.Desktop;
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void ThePointerHitsTheSameScreenPointAtAnyWindowSize()
+    {
+        ChildProcess player = Start();
+
+        void AssertPress(int windowX, int windowY, string screenPoint)
+        {
+            Desktop.PointAt(windowX, windowY);
+            Desktop.Do("click", 1);
+            Assert.Equal($"press {screenPoint}", player.WaitForLine("press"));
+        }
+
+        AssertPress(0, 0, "0.5 767.5");
+        AssertPress(1335, 767, "1335.5 0.5");
+
+        Desktop.Resize(668, 584);
+        AssertPress(100, 100, "201 767");
+
+        Desktop.Resize(1068, 384);
+        AssertPress(200, 283, "1 201");
+
+        Desktop.Click(new Vector2(901, 601));
+        Assert.Equal("press 901 601", player.WaitForLine("press"));
+    }
+
+    [Fact]
+    public void AResizedWindowShowsTheWholeScreenBetweenBlackBars()
+    {
+        Start();
+        Desktop.Resize(668, 584);
+
+        var black = new Colour32(0, 0, 0);
+        Colour32 Expected(int y) => y is < 100 or >= 484 ? black : y < 292 ? PlayerRig.Top : PlayerRig.Bottom;
+        Picture expected = Picture.FromTopDown(668, 584, (_, y) => Expected(y));
+        Desktop.WaitForPicture(picture => picture.CountDifferences(expected, tolerance: 1) == 0);
+    }
+
+    [Fact]
+    public void TheWindowAndAHeadlessScreenshotShowTheSamePicture()
+    {
+        Start();
+        Assert.Equal(0, rig.StartHeadless("--frames", "2", "--screenshot", rig.PathOf("last.png")).WaitForExit());
+
+        Picture saved = Picture.Load(rig.PathOf("last.png"));
+        Assert.Equal((1336, 768), (saved.Width, saved.Height));
+        Assert.InRange(Picture.Distance(PlayerRig.Top, saved[0, 767]), 0, 1);
+        Desktop.WaitForPicture(picture => picture.CountDifferences(saved) == 0);
+    }
+
+    [Fact]
+    public void KeysTextAndTheWheelReachTheGame()
+    {
+        ChildProcess player = Start();
+        Desktop.Focus();
+        Desktop.PointAt(300, 300);
+
+        Desktop.Do("key", "shift+h", "BackSpace");
+        player.WaitForLine("key H Shift");
+        player.WaitForLine("text H");
+        player.WaitForLine("key Backspace None");
+
+        Desktop.Do("click", 4, "sleep", 0.1, "key", "F4");
+        player.WaitForLine("pinch open");
+        player.WaitForLine("touches 4");
+        player.WaitForLine("touches 0");
+    }
+
+    [Fact]
+    public void LosingFocusIsReportedAndLetsGoOfTheTouches()
+    {
+        ChildProcess player = Start("""{ "RunsInBackground": false }""");
+        Desktop.Focus();
+        Desktop.Do("keydown", "F4");
+        player.WaitForLine("touches 4");
+
+        Desktop.TakeFocusAway();
+        player.WaitForLine("focus lost");
+        player.WaitForLine("touches 0");
+
+        Desktop.Focus();
+        player.WaitForLine("focus gained");
+    }
+
+    [Fact]
+    public void MinimisingPausesAndStopsTheFramesOfAGameThatAsksForThat()
+    {
+        ChildProcess player = Start("""{ "RunsInBackground": false }""");
+        Desktop.Minimise();
+        player.WaitForLine("paused");
+        Desktop.Restore();
+        Assert.Equal("resumed after 0 frames", player.WaitForLine("resumed"));
+
+        Desktop.Minimise();
+        player.WaitForLine("paused");
+        Assert.Equal(0, player.Terminate());
+        Assert.Equal("destroyed", player.Lines[^1]);
+    }
+
+    [Fact]
+    public void AGameThatRunsInTheBackgroundGoesOnWhileMinimised()
+    {
+        ChildProcess player = Start("""{ "QuitInFrame": 60 }""");
+        Desktop.Minimise();
+        player.WaitForLine("quit after 60 frames");
+    }
+
+    [Fact]
+    public void ClosingTheWindowRunsTheTeardown()
+    {
+        ChildProcess player = Start();
+        Desktop.CloseWindow();
+
+        Assert.Equal(0, player.WaitForExit());
+        Assert.Equal("destroyed", player.Lines[^1]);
+        Assert.DoesNotContain(player.Lines, line => line.StartsWith("error") || line.StartsWith("warning"));
+    }
+
+    private ChildProcess Start(string probe = "{}")
+    {
+        rig.WriteProbeScene(probe);
+        ChildProcess player = rig.StartInWindow();
+        player.WaitForLine("start");
+        return player;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Vorn.Testing;
+
+/// <summary>The working copy that this build came from.</summary>
+public static class Repository
+{
+    public static string Root { get; } = FindRoot();
+
+    public static string Player => Path.Combine(Root, "artifacts", "player", "vorn");
+
+    public static string Sample => Path.Combine(Root, "sample");
+
+    private static string FindRoot()
+    {
+        for (string? folder = AppContext.BaseDirectory; folder is not null; folder = Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(Path.Combine(folder, "Vorn.slnx")))
+                return folder;
+        }
+
+        throw new DirectoryNotFoundException($"No folder above '{AppContext.BaseDirectory}' holds Vorn.slnx.");
+    }
+}
