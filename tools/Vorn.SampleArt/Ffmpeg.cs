@@ -28,7 +28,7 @@ internal sealed class Ffmpeg : IDisposable
         AddInput(["-f", "rawvideo", "-pix_fmt", "rgba", "-s", $"{width}x{height}", "-r", $"{framesPerSecond}"], write);
 
     public byte[] ToMp4() => Encode("film.mp4",
-        ["-c:v", "libx264", "-preset", "veryfast", "-crf", "21", "-pix_fmt", "yuv420p", "-c:a", "aac", "-movflags", "+faststart"]);
+        ["-c:v", "libx264", "-preset", "veryfast", "-crf", "21", "-pix_fmt", "yuv420p", "-c:a", "aac"]);
 
     public void Dispose() => folder.Delete(recursive: true);
 

@@ -101,7 +101,8 @@ internal sealed class GltfWriter
         void Attribute<T>(string key, AttributeFormat format, Converter<Vertex, T> valueOf) where T : struct
         {
             Accessor accessor = model.CreateAccessor();
-            accessor.SetVertexData(View(Array.ConvertAll(vertices, valueOf), BufferMode.ARRAY_BUFFER), 0, vertices.Length, format);
+            BufferView view = View(Array.ConvertAll(vertices, valueOf), BufferMode.ARRAY_BUFFER);
+            accessor.SetVertexData(view, 0, vertices.Length, format);
             primitive.SetVertexAccessor(key, accessor);
         }
     }

@@ -71,7 +71,8 @@ internal static class Landscape
 
     private static void Foreground(Canvas canvas)
     {
-        canvas.Fill(new Brush(Slate.Towards(Frost, 0.4f), Navy), "M0 680 Q230 690 520 768 H0 Z M1500 660 Q1130 690 880 768 H1500 Z");
+        canvas.Fill(new Brush(Slate.Towards(Frost, 0.4f), Navy),
+            "M0 680 Q230 690 520 768 H0 Z M1500 660 Q1130 690 880 768 H1500 Z");
         foreach ((int x, float scale) in ((int, float)[])[(150, 2.1f), (40, 3.3f), (1215, 1.9f), (1320, 3.1f), (1450, 2.4f)])
             canvas.Place(x, 745, tree => Pine(tree, Spruce.Darker(0.6f), Frost.Darker(0.2f)), scale);
     }
