@@ -195,7 +195,7 @@ public sealed class HotUpdateTests
         rig.World.Step();
         Assert.Single(rig.World.TakeErrors());
         Assert.Equal("[Resource] Download uab. 0.50M/1.50M (1/2)", screen.TxtDesc.Text);
-        Assert.Equal(("WebException", true), (screen.TxtMessage.Text, screen.RootMessage.IsActive));
+        Assert.Equal(("WebException", true), (screen.TxtMessage.Text, screen.RootMessage.ActiveSelf));
 
         rig.Restart();
         rig.World.Step();

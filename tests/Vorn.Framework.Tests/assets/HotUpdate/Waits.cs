@@ -22,8 +22,7 @@ internal static class Waits
 
     private static void EndStall(TestWorld world, double seconds, Func<bool> isStalled)
     {
-        // A client that was still reading has pushed its limit on, and will be seen again on a later frame.
         world.Clock.Advance(seconds);
-        SpinWait.SpinUntil(() => !isStalled(), TimeSpan.FromSeconds(1));
+        SpinWait.SpinUntil(() => !isStalled(), ChildProcess.Patience);
     }
 }

@@ -92,7 +92,7 @@ public sealed class UabManagerTests
 
         UabManager.LoadHotfix();
         Assert.True(old.IsAlive());
-        Assert.Equal("new"u8, UabManager.LoadLua("É.Login"));
+        Assert.Equal("new"u8, UabManager.LoadLua("É.Login")!);
         Assert.Equal("old", UabManager.LoadAsset<TextAsset>("ui/a")!.Text);
 
         UabManager.Initialize().Forget();
