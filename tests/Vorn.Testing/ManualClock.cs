@@ -18,7 +18,7 @@ public sealed class ManualClock : TimeProvider
         get
         {
             lock (timers)
-                return timers.Count == 0 ? null : TimeSpan.FromTicks(timers.Min(timer => timer.Due) - GetTimestamp()).TotalSeconds;
+                return timers.Count == 0 ? null : TimeSpan.FromTicks(timers.Min(timer => timer.Due) - ticks).TotalSeconds;
         }
     }
 

@@ -16,9 +16,8 @@ internal sealed class KillsSurvived : Benchmark
 
         foreach (string failure in trial.Failures)
             Console.WriteLine($"warning: {failure}");
-        return new Figure(Kills - trial.Failures.Count, $"of {Kills} kills, {trial.Interruptions} of them before the update's end")
-        {
-            AtLeast = Kills,
-        };
+
+        string comparison = $"of {Kills} kills, {trial.Interruptions} of them before the update's end";
+        return new Figure(Kills - trial.Failures.Count, comparison) { AtLeast = Kills };
     }
 }

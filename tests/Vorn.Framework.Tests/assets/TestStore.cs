@@ -15,7 +15,12 @@ internal sealed class TestStore
     {
         Config.G.Add(new UabConfigGroup
         {
-            name = name, loadpath = loadpath ?? name, uabcount = uabcount, isasset = isasset, isbinary = !isasset, usetmp = usetmp,
+            name = name,
+            loadpath = loadpath ?? name,
+            uabcount = uabcount,
+            isasset = isasset,
+            isbinary = !isasset,
+            usetmp = usetmp,
         });
         return this;
     }

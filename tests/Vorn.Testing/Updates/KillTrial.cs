@@ -37,21 +37,27 @@ public sealed class KillTrial
     /// <summary>Kills each installation twice: in its first run, and in an update that replaces what that downloaded.</summary>
     public void Run(int installations, int atOnce)
     {
-        TimeSpan usual = TimeOneUpdate();
-        Parallel.For(0, installations, new ParallelOptions { MaxDegreeOfParallelism = atOnce }, _ =>
+        var sideBySide = new ParallelOptions { MaxDegreeOfParallelism = atOnce };
+
+        // Timed under the same load as the rounds, or no kill would come late enough for an update's last writes.
+        var times = new TimeSpan[atOnce];
+        Parallel.For(0, atOnce, sideBySide, i => times[i] = TimeUntilPlaying());
+        TimeSpan longest = times.Max();
+
+        Parallel.For(0, installations, sideBySide, _ =>
         {
             using var data = new TempFolder();
-            Round(data.Path, FirstEdition, usual * Random.Shared.NextDouble());
-            Round(data.Path, NextEdition, usual * Random.Shared.NextDouble());
+            Round(data.Path, FirstEdition, longest * Random.Shared.NextDouble());
+            Round(data.Path, NextEdition, longest * Random.Shared.NextDouble());
         });
     }
 
-    private TimeSpan TimeOneUpdate()
+    private TimeSpan TimeUntilPlaying()
     {
         using var data = new TempFolder();
         using ChildProcess player = Launch(data.Path, FirstEdition);
         long start = Stopwatch.GetTimestamp();
-        player.WaitForLine("update ends");
+        player.WaitForLine("playing|");
         return Stopwatch.GetElapsedTime(start);
     }
 
@@ -85,7 +91,8 @@ public sealed class KillTrial
         string playing = player.WaitForLine("playing|");
         int exitCode = player.Terminate();
 
-        List<string> faults = [.. player.Lines.Where(line => line.StartsWith("error: ")), .. game.Differences(dataFolder, edition)];
+        List<string> faults = [.. player.Lines.Where(line => line.StartsWith("error: "))];
+        faults.AddRange(game.Differences(dataFolder, edition));
 
         // The caption's group waits for the next start to replace a bundle, so the caption may still be the previous one.
         if (playing != $"playing|{edition}|{edition}" && playing != $"playing|{edition}|{FirstEdition}")

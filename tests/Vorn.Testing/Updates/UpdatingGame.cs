@@ -102,7 +102,8 @@ public sealed class UpdatingGame : IDisposable
         File.Exists(ours) && File.ReadAllBytes(ours).AsSpan().SequenceEqual(File.ReadAllBytes(theirs));
 
     private static Dictionary<string, JsonNode> Catalogue(string store) =>
-        JsonNode.Parse(File.ReadAllText($"{store}/info"))!["G"]!.AsArray().ToDictionary(item => (string)item!["N"]!, item => item!);
+        JsonNode.Parse(File.ReadAllText($"{store}/info"))!["G"]!.AsArray()
+            .ToDictionary(item => (string)item!["N"]!, item => item!);
 
     private void Pack(string option, string output, int edition, int films, int filmBytes)
     {

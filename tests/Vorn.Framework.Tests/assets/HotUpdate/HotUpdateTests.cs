@@ -78,7 +78,8 @@ public sealed class HotUpdateTests
             rig.Server.Files.Write($"Android/{file}", answer);
 
         Assert.Equal(file == "cfg" ? EUabError.ConfigFail : EUabError.InfoFail, rig.Update("2"));
-        Assert.Matches($@"^UabHotfix\|download (config|info) fail\|{rig.Server.Address}/Android/{file}", rig.World.TakeErrors()[^1]);
+        string failure = file == "cfg" ? "download config fail" : "download info fail";
+        Assert.StartsWith($"UabHotfix|{failure}|{rig.Server.Address}/Android/{file}", rig.World.TakeErrors()[^1]);
         Assert.Equal(File.ReadAllText(rig.World.Package[$"uab/{file}"]), rig.Local(file));
         Assert.Equal(("1", 0), (rig.Local("v"), rig.Finished));
         Assert.DoesNotContain(rig.Server.TakeRequests(), request => request.Contains(".u"));

@@ -20,8 +20,9 @@ public sealed class WebRequestTests
 
         for (int tries = 1; tries <= failures; tries++)
         {
-            world.StepUntil(() => world.Console.Count(line => line.Contains("web request fail")) == tries, secondsEach: 0);
-            Assert.Matches($@"^UabHotfix\|web request fail\|{server.Address}/notice\|err\|.+\|code\|{code}$", world.TakeErrors()[0]);
+            world.StepUntil(() => world.Console.Count(each => each.Contains("web request fail")) == tries, secondsEach: 0);
+            string line = Assert.Single(world.TakeErrors());
+            Assert.Matches($@"^UabHotfix\|web request fail\|{server.Address}/notice\|err\|.+\|code\|{code}$", line);
             world.Skip(2.9);
             Assert.Single(server.TakeRequests());
             world.Skip(0.2);

@@ -174,5 +174,5 @@ public sealed class UabManagerTests
     }
 
     private static (int Uses, bool IsOpen)[] States(params string[] bundles) =>
-        [.. bundles.Select(UabManager.GetUabHandlerByUabname).Cast<UabAssetHandler>().Select(each => (each.useCount, each.loaded))];
+        [.. bundles.Select(UabManager.GetUabHandlerByUabname).Cast<UabAssetHandler>().Select(ab => (ab.useCount, ab.loaded))];
 }
