@@ -4,13 +4,15 @@ using Vorn.Scripting;
 namespace Vorn.Benchmarks;
 
 /// <summary>
-/// The time of <c>t:SetPosition(x, y, z)</c> from the main Lua environment, over that of the same call through NLua.
+/// The time of <c>t:SetPosition(x, y, z)</c> from the main Lua environment, over that of the call through NLua at its best:
+/// as an instance method. NLua is far slower on the extension method itself, which is shown alongside.
 /// </summary>
 internal sealed class LuaCallVsNLua : Benchmark
 {
     private const int Calls = 100_000;
 
-    private static readonly string Loop = $"function run() local t = t; for i = 1, {Calls} do t:SetPosition(i, 2.5, 3.5) end end";
+    private static readonly string Loop =
+        $"function run() local t = t; for i = 1, {Calls} do t:SetPosition(i, 2.5, 3.5) end end";
 
     public override string Name => "lua-call-vs-nlua";
 
@@ -25,26 +27,27 @@ internal sealed class LuaCallVsNLua : Benchmark
         Action runOurs = globals.Get<Action>("run")!;
 
         using var nlua = new NLua.Lua();
-        Transform theirs = new SceneObject().Transform;
-        nlua["t"] = new Movable(theirs);
-        nlua.DoString(Loop);
+        nlua.LoadCLRPackage();
+        nlua.DoString("import('Vorn.Framework', 'Vorn.Framework')\n" + Loop);
         NLua.LuaFunction runTheirs = nlua.GetFunction("run");
+        Transform theirs = new SceneObject().Transform;
 
-        (double ourTime, double theirTime) = Measure.Milliseconds(runOurs, () => runTheirs.Call());
+        nlua["t"] = new Movable(theirs);
+        (double ourTime, double instanceTime) = Measure.Milliseconds(runOurs, () => runTheirs.Call());
         if (ours.LocalPosition.X != Calls || theirs.LocalPosition != ours.LocalPosition)
             throw new InvalidOperationException("The calls did not move both transforms alike.");
 
+        nlua["t"] = theirs;
+        double extensionTime = Measure.Milliseconds(() => runTheirs.Call(), samples: 5);
         double bytes = Measure.Bytes(runOurs, calls: 10) / Calls;
-        string comparison =
-            $"{Nanoseconds(ourTime):0} ns and {bytes:0.###} managed bytes a call, "
-            + $"against {Nanoseconds(theirTime):0} ns through NLua";
-        return new Figure(ourTime / theirTime, comparison) { AtMost = 0.2 };
+        string comparison = $"{Nanoseconds(ourTime):0} ns and {bytes:0.###} managed bytes a call; NLua takes "
+            + $"{Nanoseconds(instanceTime):0} ns for an instance method, {Nanoseconds(extensionTime):0} ns for the extension";
+        return new Figure(ourTime / instanceTime, comparison) { AtMost = 0.2 };
     }
 
     private static double Nanoseconds(double milliseconds) => milliseconds * 1e6 / Calls;
 
-    /// <summary>The helper as an instance method, which is NLua's fastest way to it.</summary>
-    public sealed class Movable(Transform transform)
+    private sealed class Movable(Transform transform)
     {
         public void SetPosition(float x, float y, float z) => transform.SetPosition(x, y, z);
     }

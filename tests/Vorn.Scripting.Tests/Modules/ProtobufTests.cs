@@ -43,7 +43,7 @@ public sealed class ProtobufTests : IDisposable
     [InlineData("game.Hero", "role: 9 stats: [0, -1, 300]", "role = 9, stats = { 0, -1, 300 }")]
     [InlineData("game.Hero", "items { id: 1 } items {}", "items = { { id = 1 }, { id = 0 } }")]
     [InlineData("game.Hero", "worn { key: 0 value { name: 'axe' } }", "worn = { [0] = { name = 'axe' } }")]
-    [InlineData("game.Hero", "legacy { id: 0 loose: [1, 2] Extra { x: 3 } }", "legacy = { id = 0, loose = { 1, 2 }, extra = { x = 3 } }")]
+    [InlineData("game.Legacy", "id: 0 loose: [1, 2] Extra { x: 3 }", "id = 0, loose = { 1, 2 }, extra = { x = 3 }")]
     public void BothDirectionsAgreeWithProtoc(string type, string text, string fields) => AssertAgrees(type, text, fields);
 
     [Fact]

@@ -37,8 +37,8 @@ public sealed class RapidJsonTests : IDisposable
     [Fact]
     public void EveryFiniteFloatSurvives()
     {
-        Func<double, double> roundTrip = ((LuaFunction)env.DoString("return function(x) return json.decode(json.encode(x)) end")[0]!)
-            .ToDelegate<Func<double, double>>();
+        env.DoString("function roundTrip(x) return json.decode(json.encode(x)) end");
+        Func<double, double> roundTrip = env.Global.Get<Func<double, double>>("roundTrip")!;
         Gen.Double.Where(double.IsFinite).Sample(number => roundTrip(number) == number, iter: 2000, threads: 1);
     }
 

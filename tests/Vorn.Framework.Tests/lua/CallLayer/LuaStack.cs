@@ -1,5 +1,3 @@
-using Vorn.Scripting;
-
 namespace Vorn.Framework.Tests;
 
 /// <summary>A world and its main Lua environment, for tests that work on the stack.</summary>

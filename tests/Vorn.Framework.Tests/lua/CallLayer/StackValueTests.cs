@@ -1,5 +1,3 @@
-using Vorn.Scripting;
-
 namespace Vorn.Framework.Tests;
 
 public sealed class StackValueTests : LuaStack
@@ -59,7 +57,8 @@ public sealed class StackValueTests : LuaStack
     [Fact]
     public void UntypedNumbersAreSinglesButFormatArgumentsDoubles()
     {
-        Assert.Equal([0.1f, true, "s", null], Read("0.1, true, 's', coroutine.running()", L => LuaIndexTo.ToParamsObject(L, 1, 4)));
+        object?[]? values = Read("0.1, true, 's', coroutine.running()", L => LuaIndexTo.ToParamsObject(L, 1, 4));
+        Assert.Equal([0.1f, true, "s", null], values);
         Assert.Equal(0.1, Read("0.1", L => LuaIndexTo.ToStringArg(L, 1)));
         Assert.Null(Read("", L => LuaIndexTo.ToParamsObject(L, 1, 0)));
         AssertRefused("System.String expected, got LUA_TNUMBER", "'a', 1", L => LuaIndexTo.ToParamsObject<string>(L, 1, 2));
@@ -104,7 +103,8 @@ public sealed class StackValueTests : LuaStack
     [Fact]
     public void EnumeratingLeavesTheStackEvenWhenBrokenOff()
     {
-        var entries = Read("{ 10, a = 20 }", L => LuaIndexTo.ToEnumerator<string, int>(L, -1).ToDictionary(e => e.key!, e => e.value));
+        Dictionary<string, int> entries = Read(
+            "{ 10, a = 20 }", L => LuaIndexTo.ToEnumerator<string, int>(L, -1).ToDictionary(e => e.key!, e => e.value));
         Assert.Equal(new() { ["1"] = 10, ["a"] = 20 }, entries);
         Assert.Equal(5, Read("{ 5, 6 }", L => LuaIndexTo.ToEnumerator<int, int>(L, 1).First().value));
         Assert.Equal(0, Read("7", L => LuaIndexTo.ToEnumerator<int, int>(L, 1).Count()));

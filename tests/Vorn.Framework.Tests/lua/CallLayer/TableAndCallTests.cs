@@ -1,5 +1,3 @@
-using Vorn.Scripting;
-
 namespace Vorn.Framework.Tests;
 
 public sealed class TableAndCallTests : LuaStack
@@ -14,8 +12,9 @@ public sealed class TableAndCallTests : LuaStack
     public void GettersReadThroughMetamethodsAndDefaultOnlyForNil()
     {
         Push("setmetatable({ 'first', text = '12', table = {}, off = false }, { __index = { inherited = 3 } })");
+        string[] keys = ["text", "table", "inherited", "none"];
 
-        Assert.Equal([12f, 0f, 3f, 9f], new[] { "text", "table", "inherited", "none" }.Select(key => TableAPI.GetNumber(L, -1, key, 9)));
+        Assert.Equal([12f, 0f, 3f, 9f], keys.Select(key => TableAPI.GetNumber(L, -1, key, 9)));
         Assert.Equal("first", TableAPI.GetString(L, -1, 1));
         Assert.False(TableAPI.GetBoolean(L, -1, "off", true));
         Assert.Null(TableAPI.GetFunction(L, -1, "table"));
