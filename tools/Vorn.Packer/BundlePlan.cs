@@ -26,13 +26,15 @@ internal sealed class BundlePlan(GameFolders game, UabConfig config)
     private static IEnumerable<string> NameClashes(UabConfigGroup group, IGrouping<string, Placed> content)
     {
         bool foundByWholePath = group is { isasset: false, uabcount: > 0 };
-        return
-            from namesakes in content.GroupBy(
-                each => foundByWholePath ? each.Path : ContentPath.LastElement(each.Path),
-                ContentPath.Comparer)
-            where namesakes.Count() > 1 && !(group.isasset && AreToldApartByType([.. namesakes]))
-            let locations = string.Join(", ", namesakes.Select(each => each.File.Location))
-            select $"{content.Key} would hold more than one \"{namesakes.Key}\"; rename all but one of: {locations}";
+        Func<Placed, string> name = each => foundByWholePath ? each.Path : ContentPath.LastElement(each.Path);
+        foreach (IGrouping<string, Placed> namesakes in content.GroupBy(name, ContentPath.Comparer))
+        {
+            if (namesakes.Count() == 1 || (group.isasset && AreToldApartByType([.. namesakes])))
+                continue;
+
+            string locations = string.Join(", ", namesakes.Select(each => each.File.Location));
+            yield return $"{content.Key} would hold more than one \"{namesakes.Key}\"; rename all but one of: {locations}";
+        }
     }
 
     // Hero.template may stand beside Hero.glb, as it may among the built-in resources.

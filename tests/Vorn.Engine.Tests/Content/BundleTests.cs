@@ -34,7 +34,7 @@ public sealed class BundleTests : IDisposable
 
         Task<EngineObject?> later = props.LoadAsync("elsewhere/flag", typeof(Material));
         world.StepUntil(() => later.IsCompleted);
-        Assert.Same(props.Load("Flag.material"), later.GetAwaiter().GetResult());
+        Assert.True(later is { Result: Material material } && material == props.Load("Flag.material"));
         Assert.IsType<ObjectTemplate>(props.Load("flag"));
 
         Assert.NotNull(SceneLoader.Load("field"));

@@ -46,6 +46,7 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
         m_isInitialized = false;
         LuaManager.Instance.OnDestruct();
+        UabManager.UnloadAll(true);
         Log.Info("~GameManager was destroyed!");
     }
 
@@ -94,7 +95,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         GameState.state = GameState.EGameState.Init;
         initDeviceSetting();
         BuiltinData.Init();
-        Logger.D("useUab", BuiltinData.cfg.useUab);
+        UabManager.useUab = BuiltinData.cfg.useUab;
+        Logger.D("useUab", UabManager.useUab);
         if (!initUI())
             yield break;
 
@@ -115,6 +117,9 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     private IEnumerator LateInit()
     {
         yield return null;
+
+        // The teardown closed the zip that holds "Main".
+        UabManager.ReopenZips();
         InitLuaManagers();
         Transform.MoveToLast();
     }
