@@ -10,7 +10,9 @@ public sealed class BundleTests : IDisposable
     {
         WritePicture(Colour.Red);
         folder.Write("art/Art/icons.atlas", """{ "texture": "Art/icons-0", "sprites": { "Sword": {}, "Shield": {} } }""");
-        folder.Write("props/Props/Flag.material", """{ "shader": "Shaders/Unlit", "properties": { "_MainTex": "Art/icons-0" } }""");
+        folder.Write("props/Props/Flag.material", """
+            { "shader": "Shaders/Unlit", "properties": { "_MainTex": "Art/icons-0" } }
+            """);
         folder.Write("props/Props/Flag.template", """
             { "components": { "MeshRenderer": { "mesh": "Meshes/Quad", "material": "Props/Flag" } } }
             """);

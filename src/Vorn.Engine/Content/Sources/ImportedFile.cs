@@ -16,7 +16,7 @@ internal sealed class ImportedFile(EngineObject[] assets, ImportKey? key, (Asset
         .Skip(subAsset is null ? 0 : 1)
         .FirstOrDefault(asset => type.IsInstanceOfType(asset) && (subAsset is null || IsNamed(asset, subAsset)));
 
-    /// <summary>Whether importing the same bytes into this source would make the same assets, linked to the same others.</summary>
+    /// <summary>Whether it is whole, and its references would lead from this source to the assets they led to before.</summary>
     public bool Suits(AssetSource source) =>
         assets.All(asset => asset.IsAlive())
         && links.All(link => AssetLibrary.Current.Resolve(source, link.Reference) == link.Target);

@@ -56,7 +56,8 @@ public sealed class StoreTests
         local.Save(folder["info"]);
 
         Assert.Equal(
-            """{"G":[{"N":"same","S":0,"H":"a","V":"1","R":false,"D":[]},{"N":"changed","S":0,"H":"B","V":"soon","R":true,"D":[]}]}""",
+            """{"G":[{"N":"same","S":0,"H":"a","V":"1","R":false,"D":[]},"""
+            + """{"N":"changed","S":0,"H":"B","V":"soon","R":true,"D":[]}]}""",
             string.Concat(File.ReadAllText(folder["info"]).Where(letter => !char.IsWhiteSpace(letter))));
     }
 
