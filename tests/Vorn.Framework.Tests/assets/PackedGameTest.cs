@@ -73,6 +73,9 @@ public abstract class PackedGameTest : IDisposable
         Game.StepUntil(() => opening.IsCompleted, secondsEach: 0);
         GameMgr.Instance.OnInitialize();
         Game.StepUntil(() => GameMgr.m_isInitialized);
+
+        // The boot's own templates are built-in resources, which no group serves.
+        Assert.All(Game.TakeErrors(), line => Assert.Contains("can not get res group|builtin/", line));
     }
 
     private void WritePicture(string path) => Png.Save(game.Write(path + ".png", ""), 1, 1, [new Colour32(255, 0, 0, 255)]);
