@@ -10,7 +10,7 @@ public static partial class UabManager
     /// </summary>
     public static EngineObject? LoadAsset(string respath, Type? specifyType)
     {
-        string path = WithSlashes(respath);
+        string path = ResourcePath.WithSlashes(respath);
         return HandlerIfSwitchedOn(path)?.LoadAsset(path, specifyType) ?? Resources.Load(path, specifyType);
     }
 
@@ -20,7 +20,7 @@ public static partial class UabManager
     /// <inheritdoc cref="LoadAsset(string, Type?)"/>
     public static async Task<EngineObject?> LoadAssetAsync(string respath, Type? specifyType)
     {
-        string path = WithSlashes(respath);
+        string path = ResourcePath.WithSlashes(respath);
         EngineObject? bundled = HandlerIfSwitchedOn(path) is { } handler ? await handler.LoadAssetAsync(path, specifyType) : null;
         return bundled ?? await Resources.LoadAsync(path, specifyType);
     }
@@ -35,13 +35,14 @@ public static partial class UabManager
     /// <summary>The source of a module: "ui.login" is lua/ui/login.lua in a zip, or else the built-in Lua/ui/login.</summary>
     public static byte[]? LoadLua(string luamodule)
     {
-        string module = WithSlashes(luamodule);
+        string module = ResourcePath.WithSlashes(luamodule);
         byte[]? bundled = useUab ? LoadAsset($"lua/{module}.lua") as byte[] : null;
         return bundled ?? Resources.Load<TextAsset>("Lua/" + module)?.Bytes;
     }
 
     /// <summary>Gives back the use that a load of the path counted.</summary>
-    public static void tryUnloadAsset(string respath) => HandlerIfSwitchedOn(WithSlashes(respath))?.DeleteUseCount(false);
+    public static void tryUnloadAsset(string respath) =>
+        HandlerIfSwitchedOn(ResourcePath.WithSlashes(respath))?.DeleteUseCount(false);
 
     /// <summary>Opens the bundle that holds a path, and counts a use.</summary>
     public static void LoadUab(string respath) => getUabHandlerByRespath(respath)?.LoadUab();
@@ -72,7 +73,6 @@ public static partial class UabManager
         return handler?.GetAssetUrl(respath);
     }
 
-    private static string WithSlashes(string path) => path.Replace('.', '/');
 
     private static UabHandlerBase? HandlerIfSwitchedOn(string respath) => useUab ? getUabHandlerByRespath(respath) : null;
 

@@ -46,6 +46,9 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
         m_isInitialized = false;
         LuaManager.Instance.OnDestruct();
+        SceneMgr.Existing?.OnDestruct();
+        GameObjectPoolManager.Instance.RemoveAllPool();
+        UObjectPoolManager.Existing?.RemoveAllPool();
         UabManager.UnloadAll(true);
         Log.Info("~GameManager was destroyed!");
     }
@@ -102,6 +105,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
 
         Logger.D("done iniUI...");
         GameState.state = GameState.EGameState.Load;
+        ResourceMgr_New.Instance.OnInitialize();
+        GameObjectPoolManager.Instance.OnInitialize();
 
         GameState.luaPercent = 0;
         LuaManager.Instance.OnInitialize();
@@ -126,6 +131,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
 
     private static void InitLuaManagers()
     {
+        ResourceMgr_New.Instance.OnInitialize();
+        GameObjectPoolManager.Instance.OnInitialize();
         LuaManager.Instance.OnInitialize();
         isPlaying = m_isInitialized = true;
     }

@@ -74,6 +74,7 @@ public sealed class LuaLauncher : Behaviour
         }
 
         Log.Info("UabManager initialize success");
+        GameObjectPoolManager.Instance.OnInitialize();
 
         env = new LuaEnv(ScriptBindings.Shared);
         env.AddLoader(LuaManager.CustomLoader);
