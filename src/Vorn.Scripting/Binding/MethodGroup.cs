@@ -8,12 +8,10 @@ internal sealed class MethodGroup(string name, Overload[] overloads, bool dropsC
 
     public override int Invoke(LuaState state)
     {
+        if (dropsClass)
+            DropClass(state);
+
         int count = state.GetTop();
-        if (dropsClass && count > 0)
-        {
-            state.Remove(1);
-            count--;
-        }
 
         // Mostly the count alone decides, and the wrapper checks the types as it reads.
         Overload? only = null;
@@ -43,6 +41,12 @@ internal sealed class MethodGroup(string name, Overload[] overloads, bool dropsC
         }
 
         return best;
+    }
+
+    private static void DropClass(LuaState state)
+    {
+        if (state.GetTop() > 0)
+            state.Remove(1);
     }
 
     /// <summary>Blames the argument at which the overload that got furthest gave up.</summary>

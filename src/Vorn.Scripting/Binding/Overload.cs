@@ -74,7 +74,7 @@ internal sealed class Overload
         foreach (int index in neverNil)
         {
             if (state.IsNoneOrNil(index))
-                throw state.TypeError(index, converters[index - 1].Expected);
+                throw NilRefused(state, index);
         }
 
         if (rewritesArguments || count < inputs.Length)
@@ -82,6 +82,8 @@ internal sealed class Overload
 
         return (wrapper ?? FindWrapper())(state);
     }
+
+    private LuaException NilRefused(LuaState state, int index) => state.TypeError(index, converters[index - 1].Expected);
 
     private int CostOf(LuaState state, int index, int count)
     {

@@ -57,11 +57,10 @@ public sealed unsafe class ObjectTranslator
 
     /// <summary>The managed object behind a slot; null for inline structs and anything else.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal object? GetReference(LuaState state, int index)
-    {
-        UserData* block = UserData.At(state, index);
-        return block != null && block->Kind == UserData.Reference ? Find(block) : null;
-    }
+    internal object? GetReference(LuaState state, int index) => GetReference(UserData.At(state, index));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal object? GetReference(UserData* block) => block != null && block->Kind == UserData.Reference ? Find(block) : null;
 
     internal bool IsDestroyed(object target) => isDestroyed is not null && isDestroyed(target);
 

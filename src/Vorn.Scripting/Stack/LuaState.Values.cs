@@ -67,16 +67,29 @@ public readonly unsafe partial struct LuaState
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryToNumber(int index, out double value)
     {
-        int converted;
-        value = lua_tonumberx(Handle, index, &converted);
-        return converted != 0;
+        Slot* slot = Slot.At(Handle, index);
+        if (slot != null && slot->Type == LuaType.Number)
+        {
+            value = slot->IsInteger ? slot->Integer : slot->Float;
+            return true;
+        }
+
+        value = lua_tonumberx(thread, index, null);
+        return lua_isnumber(thread, index) != 0;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryToInteger(int index, out long value)
     {
+        Slot* slot = Slot.At(Handle, index);
+        if (slot != null && slot->IsInteger)
+        {
+            value = slot->Integer;
+            return true;
+        }
+
         int converted;
-        value = lua_tointegerx(Handle, index, &converted);
+        value = lua_tointegerx(thread, index, &converted);
         return converted != 0;
     }
 
