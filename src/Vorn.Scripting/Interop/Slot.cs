@@ -51,12 +51,11 @@ internal readonly unsafe struct Slot
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Slot* At(nint thread, int index)
     {
-        Slot* function = Function(thread);
-        Slot* top = Top(thread);
-        if (index > 0)
-            return function + index < top ? function + index : null;
+        if (index <= 0)
+            return index < 0 && index >= -Count(thread) ? Top(thread) + index : null;
 
-        return index < 0 && top + index > function ? top + index : null;
+        Slot* slot = Function(thread) + index;
+        return slot < Top(thread) ? slot : null;
     }
 
     /// <summary>The first upvalue of the running function; null unless that is a native closure.</summary>
