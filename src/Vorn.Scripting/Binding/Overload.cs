@@ -69,11 +69,14 @@ internal sealed class Overload
             : converter.Explain(state, index));
     }
 
-    public int Invoke(LuaState state, int count)
+    /// <summary>Calls it with the whole stack as its arguments, of which it <see cref="Takes"/> that many.</summary>
+    public unsafe int Invoke(LuaState state, int count)
     {
+        // They are all on the stack: none of them may be left out.
+        Slot* first = Slot.First(state.Handle);
         foreach (int index in neverNil)
         {
-            if (state.IsNoneOrNil(index))
+            if (first[index - 1].Type == LuaType.Nil)
                 throw NilRefused(state, index);
         }
 

@@ -45,7 +45,10 @@ internal readonly unsafe struct Slot
 
     /// <summary>How many values the running function has on its stack.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static int Count(nint thread) => (int)(Top(thread) - Function(thread)) - 1;
+    public static int Count(nint thread) => (int)((nuint)((byte*)Top(thread) - (byte*)First(thread)) / (nuint)sizeof(Slot));
+
+    /// <summary>The first of those values, which the others follow.</summary>
+    public static Slot* First(nint thread) => Function(thread) + 1;
 
     /// <summary>The slot at an index from either end; null beyond the ends, and for pseudo-indices.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
