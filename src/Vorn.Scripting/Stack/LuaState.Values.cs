@@ -74,8 +74,8 @@ public readonly unsafe partial struct LuaState
             return true;
         }
 
-        value = lua_tonumberx(thread, index, null);
-        return lua_isnumber(thread, index) != 0;
+        (bool converted, value) = CoerceToNumber(thread, index);
+        return converted;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -88,9 +88,8 @@ public readonly unsafe partial struct LuaState
             return true;
         }
 
-        int converted;
-        value = lua_tointegerx(thread, index, &converted);
-        return converted != 0;
+        (bool converted, value) = CoerceToInteger(thread, index);
+        return converted;
     }
 
     /// <summary>The address in a light userdata, or of a full userdata's block; otherwise 0.</summary>
@@ -129,6 +128,23 @@ public readonly unsafe partial struct LuaState
 
     /// <summary>What Lua's own <c>tostring</c> makes of any value.</summary>
     public string ToDisplayText(int index) => ToTextThrough(Helper.ToText, index);
+
+    // These two are rare, and would otherwise be copied into every wrapper for each of its arguments.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (bool Converted, double Value) CoerceToNumber(nint thread, int index)
+    {
+        int converted;
+        double value = lua_tonumberx(thread, index, &converted);
+        return (converted != 0, value);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (bool Converted, long Value) CoerceToInteger(nint thread, int index)
+    {
+        int converted;
+        long value = lua_tointegerx(thread, index, &converted);
+        return (converted != 0, value);
+    }
 
     private string ToTextThrough(Helper helper, int index)
     {
