@@ -8,7 +8,9 @@ internal sealed class AnimatedHeroesScene : SteadyScene
     public override void Build(TestWorld world)
     {
         world.Package.Write("Resources/Arm.glb", TestModels.Arm(jointCount: 30));
-        world.Package.Write("Resources/Strike.clip", """{ "from": "Arm#bend", "events": [{ "time": 0.2, "function": "Hit" }] }""");
+        world.Package.Write("Resources/Strike.clip", """
+            { "from": "Arm#bend", "events": [{ "time": 0.2, "function": "Hit" }] }
+            """);
         world.Package.Write("Resources/Blink.clip", """
             { "loop": true, "tracks": [
                 { "property": "LineRenderer.startColour.a", "keys": [[0, 0], [0.3, 1]] },

@@ -138,7 +138,8 @@ public sealed class AnimatorTests
         }
 
         Assert.Equal("idle", animator.CurrentState!.Name);
-        Assert.Collection(world.Warnings, line => Assert.Contains("state, pace", line), line => Assert.Contains("idle, run", line));
+        Assert.Collection(
+            world.Warnings, line => Assert.Contains("state, pace", line), line => Assert.Contains("idle, run", line));
     }
 
     [Theory]

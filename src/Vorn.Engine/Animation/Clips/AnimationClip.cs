@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>Properties of an object and those below it, changing over time. It never changes, so any number may play it.</summary>
+/// <summary>Properties of an object and those below it, changing over time. Any number of objects may share it.</summary>
 public sealed class AnimationClip : EngineObject
 {
     private readonly ClipEvent[] events;

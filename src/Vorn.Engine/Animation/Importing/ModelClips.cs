@@ -9,7 +9,8 @@ internal sealed class ModelClips(IReadOnlyDictionary<Gltf.Node, Transform> objec
     public AnimationClip Convert(Gltf.Animation animation)
     {
         ClipTrack[] tracks = [.. animation.Channels.Select(Convert).OfType<ClipTrack>()];
-        return new AnimationClip(tracks, [], AnimationClip.LengthOf(tracks), loops: false) { Name = ModelReader.NameOf(animation) };
+        float length = AnimationClip.LengthOf(tracks);
+        return new AnimationClip(tracks, [], length, loops: false) { Name = ModelReader.NameOf(animation) };
     }
 
     private static ClipTrack? Convert<T>(

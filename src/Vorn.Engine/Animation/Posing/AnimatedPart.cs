@@ -9,5 +9,6 @@ internal sealed record AnimatedPart(AnimatedProperty Whole, int Index) : Animate
 
     public override Vector4 Read(Component target) => new(Whole.Read(target)[Index]);
 
-    public override void Write(Component target, Vector4 value) => Whole.Write(target, Whole.Read(target).WithElement(Index, value.X));
+    public override void Write(Component target, Vector4 value) =>
+        Whole.Write(target, Whole.Read(target).WithElement(Index, value.X));
 }

@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>A shader value of one renderer. It goes into the renderer's overrides, so shared materials stay as they are.</summary>
+/// <summary>A shader value of one renderer. It goes into the overrides, so shared materials stay as they are.</summary>
 internal sealed record AnimatedShaderValue(PropertyId Id) : AnimatedProperty
 {
     public override Type? ValueType => null;

@@ -42,7 +42,7 @@ public sealed class PoseMixer(SceneObject root)
             Log.Guard(static animated => animated.OnAnimated(), listener);
     }
 
-    /// <summary>Makes each clip look for its targets again, as it must after the tree has changed. Rest values are kept.</summary>
+    /// <summary>Makes each clip look for its targets again, once the tree has changed. Rest values are kept.</summary>
     public void Rebind() => channelsByClip.Clear();
 
     /// <summary>Leaves the pose standing: what the next clips do not drive will not return to rest.</summary>
