@@ -19,6 +19,7 @@ internal static class Statics
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
+        SkillSys.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
         UabState.Reset();
