@@ -79,6 +79,17 @@ public sealed class SceneComponentTests : IDisposable
     }
 
     [Fact]
+    public void AListenerWithoutAColliderGetsASmallBox()
+    {
+        Add<ColliderListener>();
+        world.Lua("""
+            function cast(x) return Native.Physics.CastRay(Native.Ray(Native.Vector3(x, 1, 0), Native.Vector3(0, -1, 0))) end
+            """);
+        Assert.Equal(0.05, world.Eval<float>("cast(0).Point.Y"), 3);
+        Assert.True(world.Eval<bool>("cast(0.06) == nil"));
+    }
+
+    [Fact]
     public void AKeeperSurvivesASceneLoad()
     {
         var keeper = Add<DonnotDestroy>();
