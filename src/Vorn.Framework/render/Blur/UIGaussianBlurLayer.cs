@@ -20,6 +20,9 @@ public sealed class UIGaussianBlurLayer : Behaviour
     public float BlurSpreadSize = 3;
     public int BlurIterations = 2;
 
+    /// <summary>Has no effect: tint the raw image instead.</summary>
+    public Colour m_color;
+
     private readonly Dictionary<int, RenderTarget> m_rtDic = new(m_MaxRTNum);
     private RenderTarget? m_rt1;
     private Shader? m_shr;

@@ -36,6 +36,7 @@ public sealed class HVDepthOfField() : ShaderEffect("Shaders/Post/HVDepthOfField
     public float aniValue = 1.5f;
 
     private SceneObject? recordedTarget;
+    private Renderer[] m_targetRenderer = [];
     private RenderTarget? redrawn;
     private CameraCommands? cmd;
     private float m_aniTime;
@@ -117,7 +118,8 @@ public sealed class HVDepthOfField() : ShaderEffect("Shaders/Post/HVDepthOfField
         recordedTarget = target;
         redrawn = new RenderTarget(picture.Width, picture.Height) { Name = "Dof_target", Filter = TextureFilter.Point };
         cmd = new CameraCommands(camera, CameraStage.BeforeImageEffects, "Dof");
-        foreach (var renderer in target.GetComponentsInChildren<Renderer>(includeInactive: true))
+        m_targetRenderer = target.GetComponentsInChildren<Renderer>(includeInactive: true);
+        foreach (var renderer in m_targetRenderer)
         {
             foreach (var (subMesh, material) in renderer.Materials.Index())
             {
@@ -131,6 +133,6 @@ public sealed class HVDepthOfField() : ShaderEffect("Shaders/Post/HVDepthOfField
     {
         CameraCommands.Detach(ref cmd);
         redrawn?.DestroyNow();
-        (redrawn, recordedTarget) = (null, null);
+        (redrawn, recordedTarget, m_targetRenderer) = (null, null, []);
     }
 }

@@ -9,6 +9,9 @@ public sealed class HVDistortion : IPostProcess
     public const string _DistortionAlpha = "_GrabTexture";
     public const string _DistortionOpaque = "_GrabOpaque";
 
+    private static readonly PropertyId _DistortionAlphaID = _DistortionAlpha;
+    private static readonly PropertyId _DistortionOpaqueID = _DistortionOpaque;
+
     /// <summary>Grabs "_GrabOpaque" after the opaque queues.</summary>
     public bool distortionOpaque;
 
@@ -78,6 +81,11 @@ public sealed class HVDistortion : IPostProcess
     {
     }
 
+    /// <summary>Does nothing: the effect has no shader of its own.</summary>
+    public void CheckSupport()
+    {
+    }
+
     /// <summary>Enrols a renderer, until it is removed or the transparent grab is next switched or rebuilt.</summary>
     public void AddRenderer(Renderer renderer)
     {
@@ -95,14 +103,15 @@ public sealed class HVDistortion : IPostProcess
     private static RenderTarget CreateTexture(PostProcessHandle handle, float scale, string name)
     {
         var (width, height, _) = handle.PostResolution;
-        return new RenderTarget(PostDevice.Side(scale * width), PostDevice.Side(scale * height), 0, handle.HDRFormat) { Name = name };
+        (width, height) = (PostDevice.Side(scale * width), PostDevice.Side(scale * height));
+        return new RenderTarget(width, height, 0, handle.HDRFormat) { Name = name };
     }
 
     private void CreateOpaqueGrab(PostProcessHandle handle, Camera camera)
     {
         distortionOpaqueTexture = CreateTexture(handle, sampleOpaqueScale, _DistortionOpaque);
         m_distortionOpaqueCmd = new CameraCommands(camera, CameraStage.AfterOpaque, "DistortionOpaqueCmd_RT");
-        m_distortionOpaqueCmd.Publish(CommandTarget.Camera, distortionOpaqueTexture, _DistortionOpaque);
+        m_distortionOpaqueCmd.Publish(CommandTarget.Camera, distortionOpaqueTexture, _DistortionOpaqueID);
         lastDistortionOpaque = true;
     }
 
@@ -110,7 +119,7 @@ public sealed class HVDistortion : IPostProcess
     {
         distortionAlphaTexture = CreateTexture(handle, sampleAlphaScale, _DistortionAlpha);
         m_distortionAlphaCmd = new CameraCommands(camera, CameraStage.AfterTransparent, "DistortionAlphaCmd_RT");
-        m_distortionAlphaCmd.Publish(CommandTarget.Camera, distortionAlphaTexture, _DistortionAlpha);
+        m_distortionAlphaCmd.Publish(CommandTarget.Camera, distortionAlphaTexture, _DistortionAlphaID);
         m_rtCmd = new CameraCommands(camera, CameraStage.AfterTransparent, "DistortionCmd_Renders");
         lastDistortionAlpha = true;
     }

@@ -17,6 +17,9 @@ public sealed class HVFinal : IPostProcess
     /// <summary>While this answers true, nothing is drawn.</summary>
     public BoolHandle? OnVideoHandle;
 
+    /// <summary>A place for a tool to keep the result of <see cref="getMesh"/>; the effect does not use it.</summary>
+    public Mesh? Quad;
+
     private bool lastOutputDepth;
     private RenderTarget? depthTex;
     private CameraCommands? outputDatehCmd;

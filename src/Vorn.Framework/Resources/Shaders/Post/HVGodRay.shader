@@ -33,7 +33,7 @@ void main()
     // A light behind the camera has a place on the screen too, but no shafts.
     float shines = step(_LightDistance, sceneDepth()) * step(0.0, _ViewPortLightPos.z);
     vec3 excess = clamp(sampleAt(vUv).rgb - _ColorThreshold.rgb, 0.0, 1.0);
-    oColour = vec4(vec3(brightest(excess) * 3.0 * nearness * shines), 1.0);
+    oColour = vec4(vec3(brightest(excess) * 1.5 * nearness * shines), 1.0);
 }
 
 #pass Smear

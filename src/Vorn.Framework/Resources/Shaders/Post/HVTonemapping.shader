@@ -19,13 +19,12 @@ vec3 shoulderAndToe(vec3 x)
     return (x * (0.15 * x + 0.05) + 0.004) / (x * (0.15 * x + 0.5) + 0.06) - 0.004 / 0.06;
 }
 
-// Both are exposed so that a middle grey stays about where it was.
+// Both are exposed so that white stays nearly white.
 vec3 curve(vec3 light)
 {
 #if defined(HABLE)
-    return shoulderAndToe(light * 3.2) / shoulderAndToe(vec3(11.2));
+    return shoulderAndToe(light * 4.0) / shoulderAndToe(vec3(8.0));
 #elif defined(ACES)
-    light *= 0.7;
     return light * (2.51 * light + 0.03) / (light * (2.43 * light + 0.59) + 0.14);
 #else
     return light;
