@@ -21,6 +21,9 @@ internal static class Statics
         LuaUI.Reset();
         PostProcessHandle.Reset();
         PostProcessManagerHost.Reset();
+        UabHotfix.Reset();
+        UabManager.Reset();
+        UabState.Reset();
     }
 
     [ModuleInitializer]

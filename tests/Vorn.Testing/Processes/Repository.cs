@@ -7,7 +7,12 @@ public static class Repository
 
     public static string Player => Path.Combine(Root, "artifacts", "player", "vorn");
 
-    public static string Sample => Path.Combine(Root, "sample");
+    public static string Packer => Path.Combine(Root, "artifacts", "packer", "vorn-pack");
+
+    public static string Backend => Path.Combine(Root, "artifacts", "backend", "vorn-backend");
+
+    /// <summary>The script that packs and plays the sample.</summary>
+    public static string SampleScript => Path.Combine(Root, "tools", "sample.sh");
 
     private static string FindRoot()
     {
