@@ -19,6 +19,9 @@ internal static class Statics
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
+        UabHotfix.Reset();
+        UabManager.Reset();
+        UabState.Reset();
     }
 
     [ModuleInitializer]
