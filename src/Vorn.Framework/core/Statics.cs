@@ -19,6 +19,8 @@ internal static class Statics
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
+        PostProcessHandle.Reset();
+        PostProcessManagerHost.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
         UabState.Reset();

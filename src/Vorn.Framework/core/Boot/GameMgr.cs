@@ -55,6 +55,9 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         Log.Info("~GameManager was destroyed!");
     }
 
+    /// <summary>Sets the size at which the scene is rendered, relative to the screen. The UI keeps its full size.</summary>
+    public void SetPostProcessQuality(float v) => PostProcessManager.SetResolutionScale(v);
+
     public void OnLowMemory() => Log.Info("收到低内存警报");
 
     /// <summary>Does nothing: input reaches the scripts through "OnTouchDown" and the listeners.</summary>
