@@ -31,6 +31,9 @@ public sealed class VideoPlayback : Behaviour
     /// <summary>How far the video has got, in seconds.</summary>
     public double Position => sound?.Position ?? 0;
 
+    /// <summary>Whether the picture on show has had its turn, and decoding has not yet delivered the next.</summary>
+    public bool IsPictureLate => pictures is { IsExhausted: false } && pictures.ShownUntil < Position;
+
     internal VideoPicture Picture { get; } = new();
 
     /// <summary>Closes what was open, and gets a file ready to play. The path is relative to the package, and stays inside it.</summary>
