@@ -18,6 +18,7 @@ public sealed class VideoCtrlTests : IDisposable
     public VideoCtrlTests()
     {
         TestMedia.WriteVideo(world.Package["Video/intro.mp4"], Pictures, seconds: 1.5, ToneWithTheGreen);
+        cover.KeepAcrossLoads();
         world.Boot("""
             video, calls = Native.VideoCtrl.Instance, ""
             function play(name, left2right)
