@@ -73,6 +73,9 @@ public abstract class Renderer : Behaviour, IDrawSource
     /// <summary>Kept, without effect.</summary>
     public LightProbeUsage LightProbeUsage { get; set; } = LightProbeUsage.Blend;
 
+    /// <summary>Kept, without effect.</summary>
+    public ReflectionProbeUsage ReflectionProbeUsage { get; set; } = ReflectionProbeUsage.Blend;
+
     /// <summary>The box in world space around all that is drawn.</summary>
     public abstract Bounds Bounds { get; }
 
