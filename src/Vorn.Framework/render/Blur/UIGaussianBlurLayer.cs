@@ -31,7 +31,9 @@ public sealed class UIGaussianBlurLayer : Behaviour
     // Found on first use, since a script may ask for a blur in the frame in which it adds the component.
     private Material? material => m_mat ??= PostDevice.CreateMaterial(m_shr ??= Resources.Load<Shader>(m_shr_name));
 
-    /// <summary>Shows the shared picture, blurred anew unless <paramref name="useLastBlurRT"/>, then calls back in any case.</summary>
+    /// <summary>
+    /// Shows the shared picture, blurred anew unless <paramref name="useLastBlurRT"/>, then calls back in any case.
+    /// </summary>
     public void InternalDrawRawImage([DestroyedAsNil] Transform? trans, bool useLastBlurRT, Action? onBack = null)
     {
         if (trans.IsAlive())

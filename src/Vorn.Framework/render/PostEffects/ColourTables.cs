@@ -16,7 +16,10 @@ internal static class ColourTables
         if (strip.MipCount > 1)
             return Refuse("Lookup texture must not have mipmaps");
         if (size != (int)Math.Sqrt(strip.Width))
-            return Refuse("Lookup texture dimensions must be a power of two. The height must equal the square root of the width.");
+        {
+            return Refuse(
+                "Lookup texture dimensions must be a power of two. The height must equal the square root of the width.");
+        }
 
         try
         {

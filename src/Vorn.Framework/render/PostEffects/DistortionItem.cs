@@ -2,10 +2,14 @@ using System.Collections;
 
 namespace Vorn.Framework;
 
-/// <summary>Has its object's renderer drawn by <see cref="HVDistortion"/>, after the picture behind it has been grabbed.</summary>
+/// <summary>
+/// Has its object's renderer drawn by <see cref="HVDistortion"/>, after the picture behind it has been grabbed.
+/// </summary>
 public sealed class DistortionItem : Behaviour
 {
-    /// <summary>Moves the object to layer 2, which the camera is expected to leave out, so that only the redraw shows it.</summary>
+    /// <summary>
+    /// Moves the object to layer 2, which the camera is expected to leave out, so that only the redraw shows it.
+    /// </summary>
     public bool DistortionOnly = true;
 
     private HVDistortion? post;

@@ -29,7 +29,9 @@ public sealed class HVDepthOfField() : ShaderEffect("Shaders/Post/HVDepthOfField
     /// <summary>Stays sharp, with all the renderers that are below it when it is set.</summary>
     public SceneObject? target;
 
-    /// <summary>The seconds in which the step's factor goes from <see cref="aniDefaultValue"/> to <see cref="aniValue"/>.</summary>
+    /// <summary>
+    /// The seconds in which the step's factor goes from <see cref="aniDefaultValue"/> to <see cref="aniValue"/>.
+    /// </summary>
     public float aniTime = 1.3f;
 
     public float aniDefaultValue = 1;

@@ -1,6 +1,8 @@
 namespace Vorn.Framework;
 
-/// <summary>Publishes full-size copies of the picture while the camera draws it. The manager does not register this effect.</summary>
+/// <summary>
+/// Publishes full-size copies of the picture while the camera draws it. The manager does not register this effect.
+/// </summary>
 public sealed class HVGrabTexture : IPostProcess
 {
     private static readonly PropertyId opaqueCopyID = "_HVGrabOpaque";

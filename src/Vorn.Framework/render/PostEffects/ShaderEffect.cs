@@ -45,7 +45,9 @@ public abstract class ShaderEffect(string shaderPath) : IPostProcess
         return changed;
     }
 
-    /// <summary>Switches the effect off if the device cannot run its shader; otherwise gives an enabled one its material.</summary>
+    /// <summary>
+    /// Switches the effect off if the device cannot run its shader; otherwise gives an enabled one its material.
+    /// </summary>
     private protected void checkSupport()
     {
         if (!m_curShader.IsAlive())

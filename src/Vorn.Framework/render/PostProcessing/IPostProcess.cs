@@ -47,7 +47,9 @@ public abstract class IPostProcess : EngineObject
 
     public virtual string GUIMessage() => $"{Title}:{Enable}";
 
-    /// <summary>Takes up what the effect needs. It is called again, without a stop between, when the targets are rebuilt.</summary>
+    /// <summary>
+    /// Takes up what the effect needs. It is called again, without a stop between, when the targets are rebuilt.
+    /// </summary>
     public virtual void DoEnable(PostProcessHandle handle) => Enable = true;
 
     /// <summary>Gives back what the effect holds. It is also called on an effect that holds nothing.</summary>

@@ -10,7 +10,9 @@ public partial class PostProcessHandle
 
     public static PropertyId DepthTexID;
 
-    /// <summary>What the camera draws into. The effects pass the picture to and fro between it and <see cref="DesTex"/>.</summary>
+    /// <summary>
+    /// What the camera draws into. The effects pass the picture to and fro between it and <see cref="DesTex"/>.
+    /// </summary>
     [NotSerialised]
     public RenderTarget? ColorTex;
 
@@ -44,7 +46,8 @@ public partial class PostProcessHandle
     public Resolution PostResolution
     {
         get => new(
-            PostDevice.Side(m_postResolution.width * ResolutionScale), PostDevice.Side(m_postResolution.height * ResolutionScale));
+            PostDevice.Side(m_postResolution.width * ResolutionScale),
+            PostDevice.Side(m_postResolution.height * ResolutionScale));
         set
         {
             if (value.width == m_postResolution.width && value.height == m_postResolution.height)

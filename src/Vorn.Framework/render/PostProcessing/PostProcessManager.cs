@@ -1,6 +1,8 @@
 namespace Vorn.Framework;
 
-/// <summary>The post-processing of a scene camera: a handle with the ten standard effects, attached to the UI camera's host.</summary>
+/// <summary>
+/// The post-processing of a scene camera: a handle with the ten standard effects, attached to the UI camera's host.
+/// </summary>
 public sealed class PostProcessManager : PostProcessHandle
 {
     /// <summary>Stores the scale, and restarts the latest handle at the new size, even if it was disabled.</summary>
@@ -25,7 +27,9 @@ public sealed class PostProcessManager : PostProcessHandle
     /// <summary>The size of the latest handle's targets; zero without a handle.</summary>
     public static Resolution Resolution() => Instance.OrNull()?.PostResolution ?? default;
 
-    /// <summary>Adds or removes a listener of the latest handle. Without a handle, the listener only hears that there is none.</summary>
+    /// <summary>
+    /// Adds or removes a listener of the latest handle. Without a handle, the listener only hears that there is none.
+    /// </summary>
     /// <param name="doIt">Also tells the listener the present size.</param>
     public static void ScreenChange(ScreenChange onChange, bool add, bool doIt)
     {

@@ -31,7 +31,9 @@ public sealed class PostProcessManagerHost : Behaviour
 
     public Camera? UICamera => uiCamera.OrNull() ?? (uiCamera = GetComponent<Camera>());
 
-    /// <summary>Starts a manager and makes it the current one, or stops it. Without a host, does nothing and returns null.</summary>
+    /// <summary>
+    /// Starts a manager and makes it the current one, or stops it. Without a host, does nothing and returns null.
+    /// </summary>
     public static GetUITargetHandle? SetMgr(PostProcessManager instance, bool enable)
     {
         if (!host.IsAlive())
