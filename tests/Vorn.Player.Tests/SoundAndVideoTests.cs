@@ -22,9 +22,8 @@ public sealed class SoundAndVideoTests : IDisposable
         player.WaitForLine("over");
         Assert.Equal(0, player.Terminate());
 
-        // The device's own format: 16-bit stereo at 44.1 kHz.
-        short[] mix = MemoryMarshal.Cast<byte, short>(File.ReadAllBytes(rig.PathOf("mix.raw"))).ToArray();
-        Assert.Equal(0.5, mix.Count(sample => Math.Abs(sample - 8192) < 50) / 2.0 / 44_100, 0.03);
+        Vector2[] mix = MemoryMarshal.Cast<byte, Vector2>(File.ReadAllBytes(rig.PathOf("mix.raw"))).ToArray();
+        Assert.Equal(0.5, (double)mix.Count(frame => frame == new Vector2(0.25f)) / SoundRecorder.Rate, 0.05);
     }
 
     [Theory]
@@ -54,7 +53,8 @@ public sealed class SoundAndVideoTests : IDisposable
 
     private ChildProcess StartVideo()
     {
-        TestMedia.WriteVideo(Path.Combine(rig.PackageFolder, "Video/long.mp4"), "color=s=320x180:r=10", seconds: 20, "sin(999*t)");
+        string file = Path.Combine(rig.PackageFolder, "Video/long.mp4");
+        TestMedia.WriteVideo(file, "color=s=320x180:r=10", seconds: 20, "sin(999*t)");
         return Start("""
             function Game.StartGame()
                 local video = Native.VideoCtrl.Instance

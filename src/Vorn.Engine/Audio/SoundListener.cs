@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>The ears for positioned sounds. Of several, the one enabled last hears; with none, only flat sounds are heard.</summary>
+/// <summary>The ears for positioned sounds. Of several, the one enabled last hears; with none, they are silent.</summary>
 public sealed class SoundListener : Behaviour
 {
     internal static SoundListener? Current => SoundSystem.Current.Listeners is [.., var newest] ? newest : null;

@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>Plays one clip at a time, in real time whatever the time scale. It stops when it is disabled or deactivated.</summary>
+/// <summary>Plays one clip at a time, in real time whatever the time scale. Disabling or deactivating stops it.</summary>
 public sealed class SoundSource : Behaviour
 {
     private ClipVoice? voice;

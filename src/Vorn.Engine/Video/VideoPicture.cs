@@ -23,7 +23,7 @@ internal sealed class VideoPicture
         }
     }
 
-    /// <summary>Covers the screen: the whole picture, as large as fits, and black around it. Without a picture, does nothing.</summary>
+    /// <summary>Covers the screen with the picture, if there is one: as large as fits, and black around it.</summary>
     public void Draw(bool mirrored)
     {
         if (material is null)
@@ -44,7 +44,8 @@ internal sealed class VideoPicture
         (planes, material) = ([], null);
     }
 
-    private static ImageTexture Plane(int width, int height) => new(width, height, ImageFormat.Alpha8) { Wrap = TextureWrap.Clamp };
+    private static ImageTexture Plane(int width, int height) =>
+        new(width, height, ImageFormat.Alpha8) { Wrap = TextureWrap.Clamp };
 
     private void Create(PictureFormat format)
     {

@@ -36,7 +36,7 @@ public sealed class VideoPlayback : Behaviour
 
     internal VideoPicture Picture { get; } = new();
 
-    /// <summary>Closes what was open, and gets a file ready to play. The path is relative to the package, and stays inside it.</summary>
+    /// <summary>Closes what was open, and gets a file ready to play, by its path inside the package.</summary>
     public void Open(string path)
     {
         Close();

@@ -3,6 +3,8 @@ namespace Vorn.Engine;
 /// <summary>A source's play of a clip, resampled to the mixer's rate.</summary>
 internal sealed class ClipVoice(SoundSource source, DecodedSound sound) : Voice
 {
+    private const int SplineLookAhead = 3;
+
     private readonly SoundFormat format = sound.Format;
     private readonly double step = (double)sound.Format.Rate / VoiceMixer.Rate;
     private double position;
@@ -19,7 +21,8 @@ internal sealed class ClipVoice(SoundSource source, DecodedSound sound) : Voice
 
     protected override bool Read(Span<Vector2> frames)
     {
-        ReadOnlySpan<short> samples = sound.DecodedUpTo(hasWrapped ? format.Frames : (int)(position + (frames.Length * step)) + 3);
+        int reach = (int)(position + (frames.Length * step)) + SplineLookAhead;
+        ReadOnlySpan<short> samples = sound.DecodedUpTo(reach);
         for (int i = 0; i < frames.Length; i++, position += step)
         {
             if (position >= format.Frames)

@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>Sums the voices into stereo frames (X left, Y right). One thread may mix while the main thread does the rest.</summary>
+/// <summary>Sums the voices into stereo frames (X left, Y right). One thread may mix while the main one does the rest.</summary>
 internal sealed class VoiceMixer
 {
     /// <summary>Frames a second.</summary>

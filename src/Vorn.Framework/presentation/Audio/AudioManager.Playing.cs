@@ -95,7 +95,7 @@ public sealed partial class AudioManager
         DoAudioState(data, option);
     }
 
-    /// <summary>The next of the background's mixer groups. The first is the parent of the rest, and serves only if alone.</summary>
+    /// <summary>The next of the background's mixer groups. The first, their parent, serves only if alone.</summary>
     private int AudioGroupId(int groupCount)
     {
         if (groupCount < 2)

@@ -53,6 +53,9 @@ public sealed partial class AudioManager
 
     private void ApplyVolume(AudioSourceData data) => data.audiosource.Volume = FullVolume(data) * data.FadeLevel;
 
-    private float FullVolume(AudioSourceData data) =>
-        Maths.Clamp01(data.defaultvolume * (data.groupId == GroupId.EAX ? m_globalAudioVolume : m_globalMusicVolume) * m_globalVolume);
+    private float FullVolume(AudioSourceData data)
+    {
+        float groupVolume = data.groupId == GroupId.EAX ? m_globalAudioVolume : m_globalMusicVolume;
+        return Maths.Clamp01(data.defaultvolume * groupVolume * m_globalVolume);
+    }
 }

@@ -38,7 +38,7 @@ public sealed class AudioSourceData
 
     internal Routine? Fade { get; set; }
 
-    /// <summary>The share of its volume that a fade lets through. Kept apart, so that a volume set meanwhile is not lost.</summary>
+    /// <summary>The share of its volume that a fade lets through. Kept apart, so that a volume set meanwhile lasts.</summary>
     internal float FadeLevel { get; set; } = 1;
 
     internal bool Holds(string audioname) => audiosource.Clip.OrNull()?.Name == audioname;

@@ -139,7 +139,7 @@ public sealed class VideoCtrl : SingletonComponent<VideoCtrl>
 
     public void OnStart() => CallOnce(ref OnVideoBegin);
 
-    /// <summary>Tells the scripts, gives the screen back and closes the video. One that the callback opens is left alone.</summary>
+    /// <summary>Tells the scripts, gives the screen back and closes the video, unless the callback opened another.</summary>
     public void OnEnd()
     {
         int openedBefore = videosOpened;

@@ -154,7 +154,9 @@ public sealed class AudioManagerTests : IDisposable
         Hear(0, after: 0.1, "audio:PlayEAXAudio('', 1); audio:PlayBGAudio(nil, 1); audio:PlayEAXAudio('lost', 1)");
         Assert.True(Holds("audio:GetGroupState(Group.EAX) == State.NoInit"));
         Assert.Collection(
-            world.TakeErrors(), line => Assert.Contains("Audio/lost", line), line => Assert.Equal("不支持音效类获取", line));
+            world.TakeErrors(),
+            line => Assert.Contains("Audio/lost", line),
+            line => Assert.Equal("不支持音效类获取", line));
     }
 
     [Fact]

@@ -8,7 +8,8 @@ public sealed class VideoCtrlTests : IDisposable
 
     private const string ToneWithTheGreen = "0.5*gte(t,0.5)*sin(2*PI*1000*t)|0";
 
-    private static readonly Colour32 Orange = new(255, 128, 0), Blue = new(0, 0, 255), Green = new(0, 255, 0), Black = new(0, 0, 0);
+    private static readonly Colour32 Orange = new(255, 128, 0), Blue = new(0, 0, 255), Green = new(0, 255, 0);
+    private static readonly Colour32 Black = new(0, 0, 0);
     private static readonly Vector2 TopLeft = new(480, 570), TopRight = new(860, 570), Margin = new(100, 570);
 
     private readonly TestWorld world = TestWorld.WithDisplay();
