@@ -1,0 +1,127 @@
+using System.Collections;
+
+namespace Vorn.Framework;
+
+/// <summary>The game manager: the order in which the managers start, hear of each frame, and end.</summary>
+public sealed partial class GameMgr : SingletonComponent<GameMgr>
+{
+    /// <summary>Whether the boot has finished. Until it has, the scripts hear of no frame and no event.</summary>
+    public static bool m_isInitialized;
+
+    /// <summary>True from the first <see cref="OnInitialize"/> until the component is disabled.</summary>
+    public static bool isPlaying;
+
+    /// <summary>Whether there has been a re-boot.</summary>
+    public bool Test;
+
+    private bool hasEnded;
+
+    /// <summary>The Lua host while it is to hear of events, otherwise null.</summary>
+    private static LuaManager? Scripts => m_isInitialized ? LuaManager.Instance : null;
+
+    /// <summary>Keeps the screen awake and in landscape.</summary>
+    public static void initDeviceSetting()
+    {
+        Screen.KeepAwake = true;
+        Screen.Orientation = ScreenOrientation.LandscapeLeft;
+    }
+
+    /// <summary>Boots the game. If it has booted already, tears it down and starts the managers again a frame later.</summary>
+    public void OnInitialize()
+    {
+        isPlaying = true;
+        if (!m_isInitialized)
+        {
+            StartRoutine(initialize());
+            return;
+        }
+
+        OnDestruct();
+        Test = true;
+        StartRoutine(LateInit());
+    }
+
+    /// <summary>Ends the scripts, then every manager.</summary>
+    public void OnDestruct()
+    {
+        m_isInitialized = false;
+        LuaManager.Instance.OnDestruct();
+        Log.Info("~GameManager was destroyed!");
+    }
+
+    public void OnLowMemory() => Log.Info("收到低内存警报");
+
+    /// <summary>Does nothing: input reaches the scripts through "OnTouchDown" and the listeners.</summary>
+    public void updateInput()
+    {
+    }
+
+    internal static void Reset() => m_isInitialized = isPlaying = false;
+
+    protected override void OnTick()
+    {
+        if (Input.TouchCount > 0)
+            Scripts?.OnTouchDown();
+        Scripts?.OnUpdate();
+    }
+
+    protected override void OnFixedTick() => Scripts?.OnFixedUpdate();
+
+    protected override void OnLateTick() => Scripts?.OnLateUpdate();
+
+    protected override void OnFocus(bool hasFocus) => Scripts?.OnApplicationFocus(hasFocus);
+
+    protected override void OnPause(bool paused) => Scripts?.OnApplicationPause(paused);
+
+    protected override void OnDisable() => isPlaying = false;
+
+    // On quitting the scripts get their last call while their objects still exist.
+    protected override void OnQuit() => EndOnce();
+
+    protected override void OnDestroy() => EndOnce();
+
+    private void EndOnce()
+    {
+        if (hasEnded)
+            return;
+
+        (hasEnded, isPlaying) = (true, false);
+        OnDestruct();
+    }
+
+    private IEnumerator initialize()
+    {
+        GameState.state = GameState.EGameState.Init;
+        initDeviceSetting();
+        BuiltinData.Init();
+        Logger.D("useUab", BuiltinData.cfg.useUab);
+        if (!initUI())
+            yield break;
+
+        Logger.D("done iniUI...");
+        GameState.state = GameState.EGameState.Load;
+
+        GameState.luaPercent = 0;
+        LuaManager.Instance.OnInitialize();
+        while (GameState.luaPercent < 1)
+            yield return null;
+
+        isPlaying = m_isInitialized = true;
+        Logger.D("done initialize...");
+        GameState.state = GameState.EGameState.Finished;
+        LuaManager.Instance.CS2Lua?.Start();
+    }
+
+    private IEnumerator LateInit()
+    {
+        yield return null;
+        InitLuaManagers();
+        Transform.MoveToLast();
+    }
+
+    private static void InitLuaManagers()
+    {
+        LuaManager.Instance.OnInitialize();
+        isPlaying = m_isInitialized = true;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vorn.Framework;
+
+public sealed class GameObjectFloatDictionary : SerializableDictionary<SceneObject, float>;

@@ -1,0 +1,37 @@
+namespace Vorn.Framework;
+
+/// <summary>A dictionary that is stored in content files, and copied, as two parallel arrays "keys" and "values".</summary>
+public class SerializableDictionary<K, V> : ISerialisationCallbacks
+    where K : notnull
+{
+    /// <summary>The live form. Null until the object has been deserialised, unless <see cref="New"/> made it.</summary>
+    [NotSerialised]
+    public Dictionary<K, V>? dictionary;
+
+    [Serialised]
+    private K[]? keys;
+
+    [Serialised]
+    private V[]? values;
+
+    public static T New<T>()
+        where T : SerializableDictionary<K, V>, new() => new() { dictionary = [] };
+
+    public void OnBeforeSerialise()
+    {
+        keys = dictionary?.Keys.ToArray() ?? [];
+        values = dictionary?.Values.ToArray() ?? [];
+    }
+
+    public void OnAfterDeserialise()
+    {
+        (keys, values) = (keys ?? [], values ?? []);
+        if (keys.Length != values.Length)
+            throw new InvalidDataException($"expected as many values as keys, not {values.Length} for {keys.Length}");
+
+        dictionary = new Dictionary<K, V>(keys.Length);
+        for (int i = 0; i < keys.Length; i++)
+            dictionary[keys[i]] = values[i];
+        (keys, values) = (null, null);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace Vorn.Framework;
+
+/// <summary>The one place where the framework's static state is put back, so that each world starts as the first did.</summary>
+internal static class Statics
+{
+    /// <summary>For generic classes, whose closed types cannot be listed here.</summary>
+    public static event Action? Resetting;
+
+    private static void Reset()
+    {
+        Resetting?.Invoke();
+        BuiltinData.Reset();
+        GameMgr.Reset();
+        GameSetting.Reset();
+        GameState.Reset();
+        Logger.Reset();
+        LogMgr.Reset();
+        LuaUI.Reset();
+    }
+
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The reset must not depend on which class a world happened to use.")]
+    internal static void Install() => World.Ended += Reset;
+}

@@ -1,0 +1,77 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Vorn.Framework;
+
+public static partial class FileUtil
+{
+    private const int CopyBlockSize = 2048;
+
+    /// <summary>Packs all that a folder holds, empty folders too. An old archive is replaced only once the new one is whole.</summary>
+    /// <param name="zipevent">Told, after each entry, its name, how many are done and how many there are.</param>
+    public static void ZipFile(string filename, string sourcedirectory, Action<string, int, int>? zipevent = null)
+    {
+        try
+        {
+            // The archive may lie in the folder that it packs.
+            string archive = Path.GetFullPath(filename);
+            string[] contents =
+            [
+                .. Directory.EnumerateFileSystemEntries(Path.GetFullPath(sourcedirectory), "*", SearchOption.AllDirectories)
+                    .Except([archive, archive + AtomicFile.PendingSuffix])
+                    .Order(StringComparer.Ordinal),
+            ];
+            AtomicFile.Write(archive, stream => Pack(stream, sourcedirectory, contents, zipevent));
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{error.Message}  {error.StackTrace}");
+        }
+    }
+
+    /// <summary>Unpacks an archive into a folder, skipping any entry that would land outside it.</summary>
+    /// <param name="process">Accepted from callers that pass one, and never called.</param>
+    public static bool UnZipFiles(string file, string dir, Action<float>? process = null)
+    {
+        try
+        {
+            string root = Path.TrimEndingDirectorySeparator(Directory.CreateDirectory(dir).FullName);
+            using var archive = new ZipArchive(File.OpenRead(file), ZipArchiveMode.Read, leaveOpen: false, Encoding.UTF8);
+            foreach (ZipArchiveEntry entry in archive.Entries)
+            {
+                string target = Path.GetFullPath(Path.Join(root, entry.FullName));
+                if (target.OrdinalStartsWith(root.TrimEnd('/') + '/'))
+                    Unpack(entry, target);
+            }
+
+            return true;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            Log.Error(error.Message);
+            return false;
+        }
+    }
+
+    private static void Pack(Stream stream, string folder, string[] contents, Action<string, int, int>? progress)
+    {
+        using var archive = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true, Encoding.UTF8);
+        foreach ((int index, string path) in contents.Index())
+        {
+            string name = Path.GetRelativePath(folder, path);
+            ZipArchiveEntry entry = Directory.Exists(path) ? archive.CreateEntry(name + '/') : archive.CreateEntryFromFile(path, name);
+            progress?.Invoke(entry.FullName, index + 1, contents.Length);
+        }
+    }
+
+    private static void Unpack(ZipArchiveEntry entry, string target)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        if (entry.Name.Length == 0)
+            return;
+
+        using Stream source = entry.Open();
+        using FileStream copy = File.Create(target);
+        source.CopyTo(copy, CopyBlockSize);
+    }
+}

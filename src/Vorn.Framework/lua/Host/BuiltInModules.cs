@@ -1,0 +1,12 @@
+namespace Vorn.Framework;
+
+/// <summary>The modules that <c>require</c> finds without a loader.</summary>
+internal static class BuiltInModules
+{
+    public static void AddLibraries(LuaEnv env)
+    {
+        env.AddBuiltInModule("lpeg", Lpeg.Open);
+    }
+
+    public static void AddFrameworkModules(LuaEnv env) => env.AddBuiltInModule("liblog.cs", LibLog.OpenLib);
+}

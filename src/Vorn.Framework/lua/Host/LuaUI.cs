@@ -1,0 +1,60 @@
+namespace Vorn.Framework;
+
+/// <summary>A component whose behaviour is the table that a module returns: "awake", "onEnable", "start", "update", "onDestroy".</summary>
+public sealed class LuaUI : Behaviour
+{
+    private static LuaEnv? env;
+
+    /// <summary>The module. It is run anew for each component, when that wakes.</summary>
+    public string luapath = "";
+
+    private LuaTable? ltentry;
+    private Action<Transform>? luaAwake;
+    private Action? luaStart;
+    private Action? luaOnEnable;
+    private Action? luaUpdate;
+    private Action? luaOnDestroy;
+
+    internal static void Reset() => env = null;
+
+    protected override void OnWake()
+    {
+        env = LuaManager.Instance.Lua_Env ?? CreateStandAloneEnvironment();
+        ltentry = env.RunModule(luapath) is [LuaTable table, ..]
+            ? table
+            : throw new LuaException($"the LuaUI module '{luapath}' must return a table");
+
+        luaAwake = ltentry.Get<Action<Transform>>("awake");
+        luaStart = ltentry.Get<Action>("start");
+        luaOnEnable = ltentry.Get<Action>("onEnable");
+        luaUpdate = ltentry.Get<Action>("update");
+        luaOnDestroy = ltentry.Get<Action>("onDestroy");
+        luaAwake?.Invoke(Transform);
+    }
+
+    protected override void OnEnable() => luaOnEnable?.Invoke();
+
+    protected override void OnBegin() => luaStart?.Invoke();
+
+    protected override void OnTick() => luaUpdate?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        Log.Guard(luaOnDestroy);
+        ltentry?.Dispose();
+
+        // A script may hold on to the component, and these would keep the script's whole table alive through it.
+        luaAwake = null;
+        luaStart = luaOnEnable = luaUpdate = luaOnDestroy = null;
+    }
+
+    // For a screen that is tried out on its own, without the game.
+    private static LuaEnv CreateStandAloneEnvironment()
+    {
+        FramePacing.RunsInBackground = true;
+        var standAlone = new LuaEnv(ScriptBindings.Shared);
+        BuiltInModules.AddFrameworkModules(standAlone);
+        standAlone.AddLoader(LuaManager.CustomLoader);
+        return standAlone;
+    }
+}
