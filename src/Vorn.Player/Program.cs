@@ -1,4 +1,5 @@
 using System.Text;
+using Vorn.Framework;
 
 namespace Vorn.Player;
 
@@ -32,6 +33,7 @@ internal static class Program
     private static void Play(PlayerOptions options, CancellationToken stop)
     {
         options.PrepareFolders();
+        ContentAssemblies.Register(typeof(Launcher).Assembly);
         var folders = new WorldOptions { PackageFolder = options.PackageFolder, DataFolder = options.DataFolder };
         using var host = new GameHost("Vorn", options.Headless, folders);
 

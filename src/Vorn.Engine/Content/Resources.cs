@@ -24,4 +24,10 @@ public static class Resources
 
     /// <inheritdoc cref="AssetSource.LoadAsync"/>
     public static Task<EngineObject?> LoadAsync(string path, Type? type = null) => Source.LoadAsync(path, type);
+
+    /// <summary>
+    /// Destroys, now, the assets of unloaded bundles that nothing refers to any more. That also happens by itself within a
+    /// minute; this stops the game for a full garbage collection, so keep it for loading screens.
+    /// </summary>
+    public static void ReleaseUnused() => World.FindService<KeptAssets>()?.ReleaseUnused();
 }

@@ -34,6 +34,9 @@ public abstract class EngineObject
     /// <summary>True from the moment destruction begins.</summary>
     internal bool IsDying { get; private set; }
 
+    /// <summary>Stays reachable for as long as this object is; see <see cref="KeptAssets"/>.</summary>
+    internal object? KeptWith { get; set; }
+
     /// <summary>Destroys the object at the end of the frame.</summary>
     public void Destroy()
     {

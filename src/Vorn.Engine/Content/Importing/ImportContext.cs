@@ -5,6 +5,7 @@ public sealed class ImportContext : ContentFile
 {
     private readonly AssetSource source;
     private readonly List<EngineObject> subAssets = [];
+    private readonly HashSet<(AssetReference, EngineObject)> links = [];
 
     internal ImportContext(AssetSource source, string file)
         : base(source.Files, file)
@@ -13,6 +14,9 @@ public sealed class ImportContext : ContentFile
     }
 
     internal IReadOnlyList<EngineObject> SubAssets => subAssets;
+
+    /// <summary>The references followed so far, and where each led.</summary>
+    internal IEnumerable<(AssetReference, EngineObject)> Links => links;
 
     private protected override ReferenceResolver Resolver => Resolve;
 
@@ -32,9 +36,13 @@ public sealed class ImportContext : ContentFile
 
     internal EngineObject Resolve(ContentNode node, Type type) => Load(new AssetReference(node.AsString(), type, node.Field));
 
-    internal EngineObject Load(AssetReference reference) =>
-        AssetLibrary.Current.Resolve(source, reference) ?? throw new ContentException(
+    internal EngineObject Load(AssetReference reference)
+    {
+        EngineObject target = AssetLibrary.Current.Resolve(source, reference) ?? throw new ContentException(
             File,
             reference.Field,
             $"found no {reference.Type.Name} at \"{reference.Path}\" (files may not refer to each other in a circle)");
+        links.Add((reference with { Field = "" }, target));
+        return target;
+    }
 }

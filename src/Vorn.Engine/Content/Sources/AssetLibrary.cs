@@ -10,9 +10,10 @@ public sealed class AssetLibrary
     public AssetSource BuiltIn { get; } = new(new BuiltInFiles(Path.Combine(World.Current.Options.PackageFolder, "Resources")));
 
     /// <summary>Makes a source of these files. Until it is unloaded, references and scenes are looked for in it too.</summary>
-    public AssetSource Mount(IAssetFiles files)
+    /// <param name="digest">Stands for their content. Sources with one digest share the assets that an unload has kept.</param>
+    public AssetSource Mount(IAssetFiles files, string? digest = null)
     {
-        var source = new AssetSource(files);
+        var source = new AssetSource(files, digest);
         mounted.Add(source);
         return source;
     }

@@ -4,7 +4,7 @@ namespace Vorn.Engine;
 /// Loads the assets of one tree of files, each file once: the built-in resources, or a bundle. A path is a
 /// <see cref="ContentPath"/>, perhaps followed by "#" and the name of a sub-asset.
 /// </summary>
-public sealed class AssetSource(IAssetFiles files)
+public sealed class AssetSource(IAssetFiles files, string? digest = null)
 {
     private readonly Dictionary<string, ImportedFile> imported = [];
     private readonly Dictionary<(string Path, Type Type), EngineObject> answers = [];
@@ -52,16 +52,19 @@ public sealed class AssetSource(IAssetFiles files)
     }
 
     /// <summary>Ends the source: it is unmounted and loads nothing more, so its files may be closed.</summary>
-    /// <param name="destroyAssets">Destroy what was loaded from it; otherwise that lives on.</param>
+    /// <param name="destroyAssets">Destroy what was loaded from it; otherwise that lives on while it is in use.</param>
     public void Unload(bool destroyAssets)
     {
         unloaded = true;
         AssetLibrary.Current.Unmount(this);
 
-        if (destroyAssets)
+        foreach (ImportedFile import in imported.Values.Concat(superseded))
         {
-            foreach (ImportedFile import in imported.Values.Concat(superseded))
+            // What an earlier unload kept was promised to its users of that time, whatever this one asks.
+            if (destroyAssets && !import.IsKept)
                 import.Destroy();
+            else if (import.Assets.Any())
+                World.Service<KeptAssets>().Add(import);
         }
 
         imported.Clear();
@@ -112,25 +115,39 @@ public sealed class AssetSource(IAssetFiles files)
 
     private ImportedFile Import(string file)
     {
-        var context = new ImportContext(this, file);
         importing.Add(file);
         try
         {
-            EngineObject main = context.WithImporter(importer => importer.Import(context));
-            main.Name = context.Name;
+            ImportKey? key = digest is null ? null : new ImportKey(digest, file);
+            ImportedFile import = TakeUpKept(key) ?? ImportAfresh(file, key);
 
             if (imported.Remove(file, out ImportedFile? old) && old.Assets.Any())
                 superseded.Add(old);
-            return imported[file] = new ImportedFile([main, .. context.SubAssets]);
-        }
-        catch (ContentException)
-        {
-            new ImportedFile([.. context.SubAssets]).Destroy();
-            throw;
+            return imported[file] = import;
         }
         finally
         {
             importing.Remove(file);
+        }
+    }
+
+    private ImportedFile? TakeUpKept(ImportKey? key) =>
+        key is not null && World.FindService<KeptAssets>()?.Find(key.Value) is { } kept && kept.Suits(this) ? kept : null;
+
+    private ImportedFile ImportAfresh(string file, ImportKey? key)
+    {
+        var context = new ImportContext(this, file);
+        try
+        {
+            EngineObject main = context.WithImporter(importer => importer.Import(context));
+            main.Name = context.Name;
+            return new ImportedFile([main, .. context.SubAssets], key, [.. context.Links]);
+        }
+        catch (ContentException)
+        {
+            foreach (EngineObject asset in context.SubAssets)
+                asset.DestroyNow();
+            throw;
         }
     }
 }

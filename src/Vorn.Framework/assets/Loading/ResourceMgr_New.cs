@@ -8,7 +8,9 @@ public sealed class ResourceMgr_New : SingletonComponent<ResourceMgr_New>
     /// <summary>The bytes of a Lua module, or null when there is none.</summary>
     public byte[]? LoadLua(string luamodule) => Resources.Load<TextAsset>("Lua/" + WithSlashes(luamodule))?.Bytes;
 
-    /// <summary>A new instance of a template, at the origin of the parent if there is one. A miss is logged and gives null.</summary>
+    /// <summary>
+    /// A new instance of a template, at the origin of the parent if there is one. A miss is logged and gives null.
+    /// </summary>
     public SceneObject? LoadPrefab(string respath, Transform? parent = null)
     {
         EngineObject? asset = Resources.Load(WithSlashes(respath));

@@ -44,6 +44,7 @@ public sealed partial class GameMgr
         var canvas = UIRoot.AddComponent<Canvas>();
         canvas.Camera = UICamera.GetComponent<Camera>();
         canvas.PlaneDistance = CanvasDistance;
+        UIRoot.AddComponent<CanvasRaycaster>();
 
         // Matching the tighter axis keeps the whole reference layout on a screen of any shape.
         Vector2 ratio = Screen.Size / ReferenceResolution;

@@ -4,5 +4,6 @@ namespace Vorn.Framework;
 [Needs(typeof(UIRect))]
 internal sealed class LoadingBar : Behaviour
 {
-    protected override void OnLateTick() => ((UIRect)Transform).AnchorMax = new Vector2(Math.Clamp(GameState.luaPercent, 0, 1), 1);
+    protected override void OnLateTick() =>
+        ((UIRect)Transform).AnchorMax = new Vector2(Math.Clamp(GameState.luaPercent, 0, 1), 1);
 }

@@ -36,7 +36,8 @@ public sealed class LogMgr : SingletonComponent<LogMgr>
     }
 
     /// <param name="context">The object that the line is about. A console of plain text has no way to show it.</param>
-    public static void Log(LogLevel level, EngineObject? context, string format, params object?[] args) => Log(level, format, args);
+    public static void Log(LogLevel level, EngineObject? context, string format, params object?[] args) =>
+        Log(level, format, args);
 
     public static void I(string format, params object?[] args) => Log(LogLevel.I, format, args);
 

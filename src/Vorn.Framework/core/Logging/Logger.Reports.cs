@@ -80,7 +80,8 @@ public static partial class Logger
 
         // As a report, this line would make the next batch, which would fail in turn, for ever.
         writingOwnFailure = true;
-        Engine.Log.Error("The upload of error reports could not start: GameSetting.LogUploadUrl must be an http or https address.");
+        Engine.Log.Error(
+            "The upload of error reports could not start: GameSetting.LogUploadUrl must be an http or https address.");
         writingOwnFailure = false;
         m_canTakeError = true;
     }

@@ -7,7 +7,9 @@ public static partial class FileUtil
 {
     private const int CopyBlockSize = 2048;
 
-    /// <summary>Packs all that a folder holds, empty folders too. An old archive is replaced only once the new one is whole.</summary>
+    /// <summary>
+    /// Packs all that a folder holds, empty folders too. An old archive is replaced only once the new one is whole.
+    /// </summary>
     /// <param name="zipevent">Told, after each entry, its name, how many are done and how many there are.</param>
     public static void ZipFile(string filename, string sourcedirectory, Action<string, int, int>? zipevent = null)
     {
@@ -59,7 +61,8 @@ public static partial class FileUtil
         foreach ((int index, string path) in contents.Index())
         {
             string name = Path.GetRelativePath(folder, path);
-            ZipArchiveEntry entry = Directory.Exists(path) ? archive.CreateEntry(name + '/') : archive.CreateEntryFromFile(path, name);
+            ZipArchiveEntry entry =
+                Directory.Exists(path) ? archive.CreateEntry(name + '/') : archive.CreateEntryFromFile(path, name);
             progress?.Invoke(entry.FullName, index + 1, contents.Length);
         }
     }

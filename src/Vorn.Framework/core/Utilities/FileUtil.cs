@@ -20,7 +20,9 @@ public static partial class FileUtil
     /// <summary>The whole file as text; empty when it is missing or unreadable.</summary>
     public static string ReadFileToString(string path) => Read(path, File.ReadAllText) ?? "";
 
-    /// <summary>A text file as UTF-8 without a byte-order mark, any other byte for byte; null when missing or unreadable.</summary>
+    /// <summary>
+    /// A text file as UTF-8 without a byte-order mark, any other byte for byte; null when missing or unreadable.
+    /// </summary>
     public static byte[]? ReadFileToBytes(string path) => Read(path, static path => AsUtf8IfText(File.ReadAllBytes(path)));
 
     /// <summary>Writes a text file, making its folder. An old file is replaced only once the new one is whole.</summary>

@@ -26,6 +26,9 @@ internal static partial class GenConfigs
     [
         [nameof(FileUtil), nameof(FileUtil.GetKey)],
 
+        // A Lua string is bytes, and only the overload on bytes can be undone.
+        [nameof(FileUtil), nameof(FileUtil.RC4), "System.String", "System.String"],
+
         // The loop is the host's to drive.
         [nameof(World), nameof(World.Step)],
         [nameof(World), nameof(World.Dispose)],

@@ -23,7 +23,7 @@ public static partial class LuaExt
 
     public static int GC(LuaState L, LuaGCOption option, int data) => L.GC(option, data);
 
-    /// <summary>Raises a script error. It has a result type so that a native function can end with <c>return L_Error(...)</c>.</summary>
+    /// <summary>Raises a script error. Typed so that a native function can end with <c>return L_Error(...)</c>.</summary>
     [DoesNotReturn]
     public static int L_Error(LuaState L, string message) => throw new LuaException(message);
 

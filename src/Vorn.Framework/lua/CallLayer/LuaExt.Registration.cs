@@ -35,7 +35,8 @@ public static partial class LuaExt
         AddMembers(LuaTypeRegistration.ForClass(L.Env, type, constructor), staticMethods, staticFields);
     }
 
-    private static void AddMembers(LuaTypeRegistration registration, ReadOnlySpan<LuaMethod> methods, ReadOnlySpan<LuaField> fields)
+    private static void AddMembers(
+        LuaTypeRegistration registration, ReadOnlySpan<LuaMethod> methods, ReadOnlySpan<LuaField> fields)
     {
         foreach (LuaMethod method in methods)
             registration.AddMethod(method.name, method.func);

@@ -1,6 +1,6 @@
 namespace Vorn.Framework;
 
-/// <summary>Checked arguments: a value that does not suit raises a script error that names the function and the argument.</summary>
+/// <summary>Checked arguments: an unsuitable value raises a script error that names the function and the argument.</summary>
 public static class LuaIndexChk
 {
     /// <summary>A string, or the text of a number.</summary>

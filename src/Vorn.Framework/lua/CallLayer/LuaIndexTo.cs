@@ -12,7 +12,7 @@ public static partial class LuaIndexTo
 
     public static float ToSingle(LuaState L, int index) => (float)L.ToNumber(index);
 
-    /// <summary>A text for any value that is present: "True" or "False" for a boolean, else as the scripts' <c>tostring</c>.</summary>
+    /// <summary>The text of any present value: "True" or "False" for a boolean, else as the scripts' <c>tostring</c>.</summary>
     public static string? ToLuaString(LuaState L, int index) => L.TypeOf(index) switch
     {
         LuaType.None or LuaType.Nil => null,
@@ -31,7 +31,7 @@ public static partial class LuaIndexTo
     public static LuaFunction? ToLuaFunction(LuaState L, int index) =>
         LuaExt.IsFunction(L, index) ? L.To<LuaFunction>(index) : null;
 
-    /// <summary>A bool, a <b>single-precision</b> number, a string, a handle or the native object; null for other types.</summary>
+    /// <summary>A bool, a single-precision number, a string, a handle or the native object; null for other types.</summary>
     public static object? ToAnyObject(LuaState L, int index) => L.TypeOf(index) switch
     {
         LuaType.Number => ToSingle(L, index),
@@ -54,7 +54,7 @@ public static partial class LuaIndexTo
         args = ReadSlots(L, L.AbsIndex(index) + 1, nArgs, ToStringArg);
     }
 
-    /// <summary>The composite format ("{0}", "{1:f2}") in the slot, filled with all values above it; alone, its plain text.</summary>
+    /// <summary>The composite format ("{0}", "{1:f2}") in the slot, filled with the values above it, if there are any.</summary>
     public static string? ToCSFormatString(LuaState L, int index)
     {
         I2V.AbsIndex(L, ref index);

@@ -63,7 +63,8 @@ public static class TableAPI
     public static void SetNumber(LuaState L, int index, int n, float value) =>
         SetValue<double>(L, LuaExt.PushNumber, index, n, value);
 
-    public static void SetString(LuaState L, int index, string key, string? text) => Write(L, LuaExt.PushString, index, key, text);
+    public static void SetString(LuaState L, int index, string key, string? text) =>
+        Write(L, LuaExt.PushString, index, key, text);
 
     public static void SetString(LuaState L, int index, int n, string? text) => Write(L, LuaExt.PushString, index, n, text);
 
@@ -79,7 +80,8 @@ public static class TableAPI
         Write(L, LuaIndexPush.PushX, index, key, value);
 
     /// <inheritdoc cref="SetUObj"/>
-    public static void SetUObjI(LuaState L, int index, int n, EngineObject? value) => Write(L, LuaIndexPush.PushX, index, n, value);
+    public static void SetUObjI(LuaState L, int index, int n, EngineObject? value) =>
+        Write(L, LuaIndexPush.PushX, index, n, value);
 
     public static void SetValue<T>(LuaState L, I2V.Value2Top<T> pusher, int index, string key, T value) =>
         Write(L, pusher, index, key, value);

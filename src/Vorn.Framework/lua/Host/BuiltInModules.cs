@@ -6,6 +6,8 @@ internal static class BuiltInModules
     public static void AddLibraries(LuaEnv env)
     {
         env.AddBuiltInModule("lpeg", Lpeg.Open);
+        env.AddBuiltInModule("rapidjson", RapidJson.Open);
+        env.AddBuiltInModule("protobuf.c", Protobuf.Open);
     }
 
     public static void AddFrameworkModules(LuaEnv env) => env.AddBuiltInModule("liblog.cs", LibLog.OpenLib);

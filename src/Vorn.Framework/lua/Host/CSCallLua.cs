@@ -13,7 +13,9 @@ public sealed class CSCallLua
     private Action? fOnLuaDestroy;
     private Action? fOnTouchDown;
 
-    /// <summary>Runs the module "Main" and takes the functions that it has defined. Without a main environment, does nothing.</summary>
+    /// <summary>
+    /// Runs the module "Main" and takes the functions that it has defined. Without a main environment, does nothing.
+    /// </summary>
     public void Bind()
     {
         LuaManager host = LuaManager.Instance;
@@ -48,7 +50,9 @@ public sealed class CSCallLua
 
     public void OnTouchDown() => fOnTouchDown?.Invoke();
 
-    /// <summary>Calls "OnLuaDestroy" and unbinds all but "Init". Its error is logged: it must not stop a teardown halfway.</summary>
+    /// <summary>
+    /// Calls "OnLuaDestroy" and unbinds all but "Init". Its error is logged: it must not stop a teardown halfway.
+    /// </summary>
     public void OnDestroy()
     {
         Log.Guard(fOnLuaDestroy);

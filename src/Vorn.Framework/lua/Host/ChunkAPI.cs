@@ -19,11 +19,15 @@ public static class ChunkAPI
         return ResourceMgr_New.Instance.LoadLua(module.Replace('.', '/'));
     }
 
-    /// <summary>Pushes the compiled module or the compiler's message. A missing one pushes nothing and gives LUA_ERRERR.</summary>
+    /// <summary>
+    /// Pushes the compiled module or the compiler's message. A missing one pushes nothing and gives LUA_ERRERR.
+    /// </summary>
     public static LuaStatus LoadFile(LuaState L, string fileName) =>
         LoadBytes(L, fileName) is { } bytes ? L.Load(bytes, fileName) : LuaExt.LUA_ERRERR;
 
-    /// <summary>Runs a module with its name as the argument, and tells how many results it left. A missing one leaves none.</summary>
+    /// <summary>
+    /// Runs a module with its name as the argument, and tells how many results it left. A missing one leaves none.
+    /// </summary>
     /// <exception cref="LuaException">It did not compile, or raised.</exception>
     public static int DoFile(LuaState L, string fileName)
     {

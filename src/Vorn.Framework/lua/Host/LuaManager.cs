@@ -15,7 +15,8 @@ public sealed class LuaManager : Singleton<LuaManager>
 
     public CSCallLua? CS2Lua => m_Cs2Lua;
 
-    private LuaEnv Env => m_luaEnv ?? throw new InvalidOperationException("There is no main Lua environment until the game boots.");
+    private LuaEnv Env =>
+        m_luaEnv ?? throw new InvalidOperationException("There is no main Lua environment until the game boots.");
 
     /// <summary>Makes the main environment, runs the module "Main" and calls its "Init".</summary>
     /// <exception cref="LuaException">One of those two raised.</exception>

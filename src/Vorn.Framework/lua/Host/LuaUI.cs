@@ -1,6 +1,8 @@
 namespace Vorn.Framework;
 
-/// <summary>A component whose behaviour is the table that a module returns: "awake", "onEnable", "start", "update", "onDestroy".</summary>
+/// <summary>
+/// A component whose behaviour is the table that a module returns: "awake", "onEnable", "start", "update", "onDestroy".
+/// </summary>
 public sealed class LuaUI : Behaviour
 {
     private static LuaEnv? env;

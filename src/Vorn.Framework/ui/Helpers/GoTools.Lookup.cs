@@ -32,5 +32,7 @@ public static partial class GoTools
     }
 
     private static Camera? CanvasCameraOf(Transform? element) =>
-        element?.GetComponentInParent<Canvas>() is { } canvas ? canvas.Camera.OrNull() ?? CanvasCameraOf(canvas.Transform.Parent) : null;
+        element?.GetComponentInParent<Canvas>() is { } canvas
+            ? canvas.Camera.OrNull() ?? CanvasCameraOf(canvas.Transform.Parent)
+            : null;
 }

@@ -28,7 +28,9 @@ public static partial class GoTools
     public static void Attach(this SceneObject self, Transform? parent, bool worldPositionStays = false) =>
         self.Transform.Attach(parent, worldPositionStays);
 
-    /// <summary>An active copy of an object, with the same name, attached to a parent. Without one to copy, an empty object.</summary>
+    /// <summary>
+    /// An active copy of an object, with the same name, attached to a parent. Without one to copy, an empty object.
+    /// </summary>
     public static SceneObject NewChild(SceneObject? parent, SceneObject? template = null)
     {
         SceneObject child = template.OrNull()?.Clone() ?? new SceneObject();

@@ -23,8 +23,8 @@ internal sealed class JsonEncoder : IDisposable
         this.sortKeys = sortKeys;
 
         // The default escaping is for pasting into HTML, and would spell out every Chinese character.
-        var options = new JsonWriterOptions { Indented = pretty, IndentSize = 4, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-        writer = new Utf8JsonWriter(output, options);
+        JavaScriptEncoder escaping = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
+        writer = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = pretty, IndentSize = 4, Encoder = escaping });
     }
 
     public ReadOnlySpan<byte> Encode(int index)

@@ -90,11 +90,8 @@ internal sealed class ProtoDecoder(LuaState state)
 
     private void ReadMapEntry(ReadOnlySpan<byte> bytes, FieldDescriptor map)
     {
-        // An entry is a message only on the wire: it is no level of nesting to the script, nor to the encoder.
-        depth--;
         state.CreateTable(0, 2);
         ReadMessage(map.MessageType, bytes);
-        depth++;
 
         int entry = state.GetTop();
         PushFieldOrZero(entry, map.MapKey());

@@ -4,7 +4,7 @@ using static Google.Protobuf.WireFormat;
 
 namespace Vorn.Scripting;
 
-/// <summary>Writes one table as a message. Tables are read raw. What the schema does not allow is an error in argument 2.</summary>
+/// <summary>Writes one table, read raw, as a message. What the schema does not allow is an error in argument 2.</summary>
 internal sealed class ProtoEncoder(LuaState state)
 {
     private readonly WireWriter writer = new();
@@ -16,11 +16,15 @@ internal sealed class ProtoEncoder(LuaState state)
         return writer.Written;
     }
 
-    private void WriteMessage(MessageDescriptor type, int table)
+    private void Descend(MessageDescriptor type)
     {
         if (++depth > Protobuf.MaxDepth)
             throw Refuse(type, $"at most {Protobuf.MaxDepth} levels of nesting expected; does a table contain itself?");
+    }
 
+    private void WriteMessage(MessageDescriptor type, int table)
+    {
+        Descend(type);
         CheckKeys(type, table);
         foreach (FieldDescriptor field in type.Fields.InFieldNumberOrder())
         {
@@ -78,8 +82,10 @@ internal sealed class ProtoEncoder(LuaState state)
         {
             writer.WriteTag(field.FieldNumber, WireType.LengthDelimited);
             int start = writer.Length;
+            Descend(field.MessageType);
             WriteTagged(field.MapKey(), state.GetTop() - 1);
             WriteTagged(field.MapValue(), state.GetTop());
+            depth--;
             writer.PrefixLength(start);
         }
     }

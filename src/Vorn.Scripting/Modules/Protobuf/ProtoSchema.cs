@@ -26,7 +26,8 @@ internal sealed class ProtoSchema
                 .ToDictionary(type => type.FullName);
             files = merged;
         }
-        catch (Exception error) when (error is InvalidProtocolBufferException or DescriptorValidationException or ArgumentException)
+        catch (Exception error)
+            when (error is InvalidProtocolBufferException or DescriptorValidationException or ArgumentException)
         {
             throw new InvalidDataException($"descriptor set as protoc writes it expected: {error.Message}", error);
         }
