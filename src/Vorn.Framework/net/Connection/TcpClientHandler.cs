@@ -11,6 +11,7 @@ public sealed class TcpClientHandler : Behaviour
     private NetClient? m_NC;
     private Routine? m_Coro;
     private Action<NetMsg>? UnapckNetMsgs;
+    private bool calledOff;
 
     /// <param name="readSize">The length of the body.</param>
     /// <param name="writeSize">Where in the body the fields start.</param>
@@ -50,11 +51,16 @@ public sealed class TcpClientHandler : Behaviour
         if (m_NC is null || m_NC.connecting)
             return;
         m_Coro?.Stop();
+        calledOff = false;
         m_Coro = StartRoutine(ConnectAndWatch(m_NC, host, port, timeout));
     }
 
     /// <summary>Closes the connection. <see cref="onDisconnected"/> follows in the next frame.</summary>
-    public void Disconnect() => m_NC?.Close();
+    public void Disconnect()
+    {
+        calledOff = true;
+        m_NC?.Close();
+    }
 
     /// <summary>Takes the message over. Without a connection it is dropped.</summary>
     public void Send(INetMsg nm)
@@ -109,7 +115,7 @@ public sealed class TcpClientHandler : Behaviour
         do
         {
             yield return null;
-            failed = deadline < Time.Real || client.error is not null;
+            failed = deadline < Time.Real || client.error is not null || calledOff;
         }
         while (!failed && !client.Connected);
 

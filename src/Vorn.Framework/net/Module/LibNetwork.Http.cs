@@ -73,13 +73,8 @@ internal static partial class LibNetwork
     {
         I2V.AbsIndex(L, ref index);
         var pairs = new List<Pair>();
-        for (L.PushNil(); L.Next(index); L.Pop(2))
-        {
-            // A copy: a number that became a text in its place would derail the traversal.
-            L.PushValue(-2);
-            pairs.Add(new Pair(LuaIndexTo.ToLuaString(L, -1)!, LuaIndexTo.ToLuaString(L, -2)));
-        }
-
+        for (L.PushNil(); L.Next(index); L.Pop())
+            pairs.Add(new Pair(LuaIndexTo.ToLuaString(L, -2)!, LuaIndexTo.ToLuaString(L, -1)));
         return pairs;
     }
 

@@ -59,19 +59,15 @@ internal static partial class LibNetwork
 
     private static int GetLocalIPs(LuaState L)
     {
-        L.PushSequence(
+        IEnumerable<string> addresses =
             from adapter in NetworkInterface.GetAllNetworkInterfaces()
             where adapter.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Unknown)
             from unicast in adapter.GetIPProperties().UnicastAddresses
-            select unicast.Address.ToString());
-        return 1;
-    }
-
-    private static void PushSequence(this LuaState L, IEnumerable<string> texts)
-    {
+            select unicast.Address.ToString();
         L.NewTable();
-        foreach ((int index, string text) in texts.Index())
-            TableAPI.SetString(L, -1, index + 1, text);
+        foreach ((int index, string address) in addresses.Index())
+            TableAPI.SetString(L, -1, index + 1, address);
+        return 1;
     }
 
     private static int RefreshAddressFamily(LuaState L)
@@ -144,9 +140,10 @@ internal static partial class LibNetwork
 
     private static int WriteString(LuaState L)
     {
-        if (!L.IsString(ValueArgument) && !L.IsNoneOrNil(ValueArgument))
-            return LuaExt.TypeError(L, ValueArgument, "string");
-        Outgoing.buffer.WriteCountedBytes(L.ToBytes(ValueArgument));
+        if (L.TypeOf(ValueArgument) == LuaType.String)
+            Outgoing.buffer.WriteCountedBytes(L.ToBytes(ValueArgument));
+        else
+            Outgoing.writeString(L.IsNoneOrNil(ValueArgument) ? null : LuaIndexChk.ChkString(L, ValueArgument));
         return 0;
     }
 
