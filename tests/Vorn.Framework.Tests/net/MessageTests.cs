@@ -37,7 +37,7 @@ public sealed class MessageTests : IDisposable
     }
 
     [Fact]
-    public void WhatIsWrittenReadsBack() => Gen.Select(Gen.Int, Gen.Long, Gen.OneOfConst("", "a", "英雄"), Gen.Int.Array[0, 40]).Sample(
+    public void WhatIsWrittenReadsBack() => Gen.Select(Gen.Int, Gen.Long, Gen.String[Gen.Char["a英"], 0, 3], Gen.Int.Array[0, 40]).Sample(
         (number, wide, text, values) =>
         {
             NetMsg sent = NetMsg.createMsg(7);

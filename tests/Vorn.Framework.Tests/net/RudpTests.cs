@@ -73,7 +73,7 @@ public sealed class RudpTests
         {
             for (int i = 0; i < eachTick && sent < count; i++)
                 sender.Send(BitConverter.GetBytes(sent++), sizeof(int));
-            // A slow peer that only listens speaks once in 151 ticks, and this relay could lose six of those in a row.
+            // Traffic the other way has the sender asking all the time, so that it is never idle.
             receiver.Send([], 0);
             there.Carry(sender, back.Arrivals(tick), tick, isDown: tick < outageTicks);
             back.Carry(receiver, there.Arrivals(tick), tick, isDown: false);

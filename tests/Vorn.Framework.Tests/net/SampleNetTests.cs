@@ -55,7 +55,7 @@ public sealed class SampleNetTests
         using TestWorld world = WithModules("");
         world.Lua($"server = require('Net.Connection').new('Game'); server:open('127.0.0.1', {server.Port})");
         server.Greet();
-        Until(world, "server.state == 'online'");
+        world.StepUntil(() => world.Eval<bool>("server.state == 'online'"), 0);
         world.Lua("""
             local hero = { { name = "id", content = 1 }, { name = "name", content = 4 } }
             server:send({ type = 5, fields = { { name = "team", content = hero, arr = true } } },

@@ -115,11 +115,16 @@ internal sealed partial class NetSession
                 break;
             case ReadState.READ_BODY:
                 _readFunc?.Invoke(this);
-                if (TakeMsg() is { } unwanted)
-                    NetMsg.Release(unwanted);
+                ReleaseMsg();
                 StartAfresh();
                 break;
         }
+    }
+
+    private void ReleaseMsg()
+    {
+        if (TakeMsg() is { } untaken)
+            NetMsg.Release(untaken);
     }
 
     private int ReadHead()

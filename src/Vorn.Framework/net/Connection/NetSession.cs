@@ -81,11 +81,11 @@ internal sealed partial class NetSession(TimeProvider clock)
     {
         lock (gate)
         {
+            // First, so that whoever sees the connection down finds the pool settled.
+            ReleaseMsg();
             _isFree = true;
             _tcp?.Close();
             _tcp = null;
-            if (TakeMsg() is { } unfinished)
-                NetMsg.Release(unfinished);
         }
     }
 

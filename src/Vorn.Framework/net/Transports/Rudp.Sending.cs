@@ -40,6 +40,7 @@ internal sealed partial class Rudp
         SendQueued();
         if (pkg_queue.Count == 0 && heartbeat_tick-- == 0)
             SendHeartbeat();
+        RepeatNewest();
         return true;
     }
 
@@ -94,8 +95,12 @@ internal sealed partial class Rudp
     {
         heartbeat_tick = HEARTBEAT_INTERVAL;
         Reserve(1)[0] = TYPE_HEARTBEAT;
-        // A gap shows only when something later arrives. Without this, losing the last messages would go unnoticed.
-        if (history_queue is [.., Message newest])
+    }
+
+    // A gap shows only when something later arrives. Without this, losing the last messages would go unnoticed.
+    private void RepeatNewest()
+    {
+        if (history_queue is [.., Message newest] && newest.tick + HEARTBEAT_INTERVAL < curr_tick)
             WriteData(newest);
     }
 
