@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using Vorn.Framework;
+using Vorn.Scripting;
 
 namespace Vorn.Benchmarks;
 
@@ -7,6 +8,9 @@ namespace Vorn.Benchmarks;
 internal sealed class MessagesVsPlain : Benchmark
 {
     private const int Samples = 5;
+
+    /// <summary>The client's backlog, and the frames of the one read that may overshoot it.</summary>
+    private const int LongestQueue = 72_000;
 
     private long sum;
 
@@ -25,7 +29,10 @@ internal sealed class MessagesVsPlain : Benchmark
 
         using var plain = new TcpClient("127.0.0.1", toPlain.Port);
         toPlain.Accept();
-        (double ours, double peer) = Measure.Milliseconds(Ours, () => toPlain.Pour(() => ReadPlainly(plain.GetStream())), Samples);
+        void Peer() => toPlain.Pour(() => ReadPlainly(plain.GetStream()));
+
+        WarmPool();
+        (double ours, double peer) = Measure.Milliseconds(Ours, Peer, Samples);
 
         // On every thread, since the socket's threads do half the work.
         long before = GC.GetTotalAllocatedBytes(precise: true);
@@ -50,8 +57,13 @@ internal sealed class MessagesVsPlain : Benchmark
             sum = 0
             Native.NetworkMgr.Inst:GetTcpHandler("Lua").messageHandler = function() sum = sum + lib.ReadU32() end
             """);
-        return Measure.Milliseconds(() => Deliver(world, source, () => LuaManager.Instance.Lua_Env!.Global.Get<long>("sum")), Samples);
+        LuaTable globals = LuaManager.Instance.Lua_Env!.Global;
+        return Measure.Milliseconds(() => Deliver(world, source, () => globals.Get<long>("sum")), Samples);
     }
+
+    // How far the reader gets ahead differs from run to run, so a run or two would leave the pool still growing.
+    private static void WarmPool() =>
+        Array.ForEach([.. Enumerable.Range(0, LongestQueue).Select(_ => NetMsg.createReadMsg(1))], NetMsg.Release);
 
     private static TcpClientHandler Connect(TestWorld world, string name, FrameSource source)
     {
