@@ -22,6 +22,9 @@ internal static class Statics
         LuaUI.Reset();
         NetMsg.ResetPool();
         NetSession.Reset();
+        UabHotfix.Reset();
+        UabManager.Reset();
+        UabState.Reset();
     }
 
     [ModuleInitializer]

@@ -21,8 +21,15 @@ public sealed class SceneLoad : AsyncOperation, IBackgroundLoad
     /// <summary>While false, the load waits at <see cref="Ready"/>. Other loads go on.</summary>
     public bool AllowActivation { get; set; } = true;
 
-    /// <summary>The scene, once the load is done; still null then if it failed.</summary>
+    /// <summary>The scene, once the load is done; still null then if it failed or was cancelled.</summary>
     public Scene? Scene { get; private set; }
+
+    /// <summary>Ends the load without a scene. Once it is done, does nothing.</summary>
+    public void Cancel()
+    {
+        if (!IsDone)
+            Complete();
+    }
 
     bool IBackgroundLoad.Advance()
     {

@@ -27,5 +27,9 @@ public sealed class ObjectTemplate : EngineObject
     /// <inheritdoc cref="SceneObject.Clone"/>
     public SceneObject Instantiate(Transform? parent = null) => Root.Clone(parent);
 
+    /// <summary>Makes a copy that has a given pose in the world by the time it wakes.</summary>
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Root.CloneAt(position, rotation, parent);
+
     protected override void Release() => Root.DestroyNow();
 }

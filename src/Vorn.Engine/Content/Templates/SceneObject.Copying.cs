@@ -7,14 +7,16 @@ public sealed partial class SceneObject
     /// the tree point into the copy, and the copy is complete and in place before its first component wakes.
     /// </summary>
     /// <param name="parent">Where the copy goes, with the original's local pose; without one, into the active scene.</param>
-    public SceneObject Clone(Transform? parent = null)
-    {
-        SceneObject copy = CopyDormant();
-        copy.Name = Name + "(Clone)";
+    public SceneObject Clone(Transform? parent = null) => CopyDormant().EnterAsClone(parent.OrNull());
 
+    /// <summary>As <see cref="Clone"/>, at a pose in the world. The local scale stays the original's.</summary>
+    internal SceneObject CloneAt(Vector3 position, Quaternion rotation, Transform? parent)
+    {
         parent = parent.OrNull();
-        copy.Transform.Move(parent, parent is null ? Scenes.Active : null, keepWorldPose: false);
-        return copy;
+        SceneObject copy = CopyDormant();
+        copy.Transform.LocalPosition = parent?.InverseTransformPoint(position) ?? position;
+        copy.Transform.LocalRotation = parent is null ? rotation : Quaternion.Conjugate(parent.Rotation) * rotation;
+        return copy.EnterAsClone(parent);
     }
 
     /// <summary>Makes an object of a dormant tree: its root, or the last child of one of its objects.</summary>
@@ -42,6 +44,13 @@ public sealed partial class SceneObject
     }
 
     private static bool IsCopied(EngineObject part) => !part.IsDying && (part.HideFlags & HideFlags.NeverSaved) == 0;
+
+    private SceneObject EnterAsClone(Transform? parent)
+    {
+        Name += "(Clone)";
+        Transform.Move(parent, parent is null ? Scenes.Active : null, keepWorldPose: false);
+        return this;
+    }
 
     private SceneObject CopyStructure(Transform? parent, List<(EngineObject, EngineObject)> pairs)
     {

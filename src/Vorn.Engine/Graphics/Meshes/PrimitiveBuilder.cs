@@ -3,6 +3,8 @@ namespace Vorn.Engine;
 /// <summary>Builds the primitive shapes, each from one or more grids bent into place.</summary>
 internal sealed class PrimitiveBuilder
 {
+    private const int SphereRows = 16;
+
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<Vector2> uvs = [];
@@ -29,6 +31,15 @@ internal sealed class PrimitiveBuilder
         return (normal / 2, normal);
     }
 
+    // A sphere cut at its equator and drawn apart: the middle one of the rows is the cylinder.
+    private static (Vector3 Position, Vector3 Normal) OnCapsule(Vector2 uv)
+    {
+        bool upper = uv.Y > 0.5f;
+        float ring = uv.Y * (SphereRows + 1) - (upper ? 1 : 0);
+        var (position, normal) = OnSphere(uv with { Y = ring / SphereRows });
+        return (position + Vector3.UnitY * (upper ? 0.5f : -0.5f), normal);
+    }
+
     private void Add(PrimitiveShape shape)
     {
         switch (shape)
@@ -41,7 +52,10 @@ internal sealed class PrimitiveBuilder
                 AddSquare(-Vector3.UnitY / 2, -Vector3.UnitY, -Vector3.UnitZ, cells: 1);
                 break;
             case PrimitiveShape.Sphere:
-                AddGrid(columns: 32, rows: 16, OnSphere);
+                AddGrid(columns: 32, SphereRows, OnSphere);
+                break;
+            case PrimitiveShape.Capsule:
+                AddGrid(columns: 32, SphereRows + 1, OnCapsule);
                 break;
             case PrimitiveShape.Quad:
                 AddSquare(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cells: 1);

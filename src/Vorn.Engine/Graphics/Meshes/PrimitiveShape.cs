@@ -14,4 +14,7 @@ public enum PrimitiveShape
 
     /// <summary>Ten units square, level and facing up, in ten by ten cells.</summary>
     Plane,
+
+    /// <summary>One unit across and two high, upright.</summary>
+    Capsule,
 }

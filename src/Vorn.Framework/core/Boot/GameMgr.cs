@@ -46,6 +46,10 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
         m_isInitialized = false;
         LuaManager.Instance.OnDestruct();
+        SceneMgr.Existing?.OnDestruct();
+        GameObjectPoolManager.Instance.RemoveAllPool();
+        UObjectPoolManager.Existing?.RemoveAllPool();
+        UabManager.UnloadAll(true);
         Log.Info("~GameManager was destroyed!");
     }
 
@@ -94,12 +98,15 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         GameState.state = GameState.EGameState.Init;
         initDeviceSetting();
         BuiltinData.Init();
-        Logger.D("useUab", BuiltinData.cfg.useUab);
+        UabManager.useUab = BuiltinData.cfg.useUab;
+        Logger.D("useUab", UabManager.useUab);
         if (!initUI())
             yield break;
 
         Logger.D("done iniUI...");
         GameState.state = GameState.EGameState.Load;
+        ResourceMgr_New.Instance.OnInitialize();
+        GameObjectPoolManager.Instance.OnInitialize();
 
         GameState.luaPercent = 0;
         LuaManager.Instance.OnInitialize();
@@ -115,12 +122,17 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     private IEnumerator LateInit()
     {
         yield return null;
+
+        // The teardown closed the zip that holds "Main".
+        UabManager.ReopenZips();
         InitLuaManagers();
         Transform.MoveToLast();
     }
 
     private static void InitLuaManagers()
     {
+        ResourceMgr_New.Instance.OnInitialize();
+        GameObjectPoolManager.Instance.OnInitialize();
         LuaManager.Instance.OnInitialize();
         isPlaying = m_isInitialized = true;
     }

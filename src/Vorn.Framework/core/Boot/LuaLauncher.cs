@@ -44,16 +44,7 @@ public sealed class LuaLauncher : Behaviour
         FramePacing.TargetRate = Launcher.FramesPerSecond;
     }
 
-    protected override void OnBegin()
-    {
-        GameMgr.Instance.Startup();
-        BuiltinData.Init();
-
-        env = new LuaEnv(ScriptBindings.Shared);
-        env.AddLoader(LuaManager.CustomLoader);
-        Bind(env.RunModule(BootstrapModule));
-        actstart?.Invoke();
-    }
+    protected override void OnBegin() => Launch().Forget();
 
     protected override void OnTick()
     {
@@ -67,6 +58,28 @@ public sealed class LuaLauncher : Behaviour
     {
         await Delay.Frames(1);
         callback?.Invoke();
+    }
+
+    private async Task Launch()
+    {
+        GameMgr.Instance.Startup();
+        BuiltinData.Init();
+        UabManager.useUab = BuiltinData.cfg.useUab;
+
+        await UabManager.Initialize();
+        if (!UabManager.initialized)
+        {
+            Log.Error("UabManager initialize fail");
+            return;
+        }
+
+        Log.Info("UabManager initialize success");
+        GameObjectPoolManager.Instance.OnInitialize();
+
+        env = new LuaEnv(ScriptBindings.Shared);
+        env.AddLoader(LuaManager.CustomLoader);
+        Bind(env.RunModule(BootstrapModule));
+        actstart?.Invoke();
     }
 
     private void Bind(object?[] results)

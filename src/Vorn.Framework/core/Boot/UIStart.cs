@@ -13,6 +13,7 @@ public sealed class UIStart : Behaviour
     [NotSerialised]
     public bool messageShowing;
 
+    private readonly HotUpdateLine updateLine = new();
     private (float Fraction, string Text) loadingLine = (float.NaN, "");
 
     protected override void OnBegin()
@@ -28,6 +29,12 @@ public sealed class UIStart : Behaviour
         {
             case GameState.EGameState.Init:
                 TxtDesc.Text = "Init...";
+                break;
+
+            case GameState.EGameState.Uab:
+                TxtDesc.Text = updateLine.Current();
+                if (UabState.state == UabState.EUabState.DownloadUab && UabState.IsError() && !messageShowing)
+                    ShowMessage(UabState.error.ToString());
                 break;
 
             case GameState.EGameState.Load:
@@ -47,6 +54,13 @@ public sealed class UIStart : Behaviour
         if (fraction != loadingLine.Fraction)
             loadingLine = (fraction, $"Loading... {fraction * 100:G7}%");
         return loadingLine.Text;
+    }
+
+    private void ShowMessage(string text)
+    {
+        RootMessage.SetActive(true);
+        messageShowing = true;
+        TxtMessage.Text = text;
     }
 
     private void HideMessage()
