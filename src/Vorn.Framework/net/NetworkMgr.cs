@@ -1,6 +1,8 @@
 namespace Vorn.Framework;
 
-/// <summary>The scripts' way into networking: makes the named TCP and HTTP handlers, and reports HTTP results to their module.</summary>
+/// <summary>
+/// The scripts' way into networking: makes the named TCP and HTTP handlers, and reports HTTP results to their module.
+/// </summary>
 public sealed class NetworkMgr : SingletonComponent<NetworkMgr>
 {
     private const string ModulesTable = "PKG";
@@ -22,8 +24,8 @@ public sealed class NetworkMgr : SingletonComponent<NetworkMgr>
     /// <summary>The object of the render-debug server.</summary>
     public SceneObject? HVDebug { get; private set; }
 
-    private LuaTable Module =>
-        m_Tb ?? throw new InvalidOperationException("An HTTP result has nowhere to go: call NetworkMgr.Inst:OnInitialize() first.");
+    private LuaTable Module => m_Tb
+        ?? throw new InvalidOperationException("An HTTP result has nowhere to go: call NetworkMgr.Inst:OnInitialize() first.");
 
     /// <summary>Binds the scripts' network module and calls its "on_nc_init", if it has one, with the manager.</summary>
     public void OnInitialize()
@@ -58,7 +60,9 @@ public sealed class NetworkMgr : SingletonComponent<NetworkMgr>
     public void OnHttpResponse(string tag, WebCall request, bool isDone, string? error) =>
         CallAPI.Func(Module.PushField(onHttpRes), 0, request.Url, tag, isDone ? request.Text : "", isDone, error);
 
-    /// <summary>Calls <c>on_download(url, current, total, isDone, error)</c>; a digest that was asked for stands for true.</summary>
+    /// <summary>
+    /// Calls <c>on_download(url, current, total, isDone, error)</c>; a digest that was asked for stands for true.
+    /// </summary>
     public void OnHttpDownload(string url, bool isDone, HttpRequester httpReq)
     {
         LuaState L = Module.PushField(onHttpDownload);

@@ -33,9 +33,11 @@ public sealed class BadPeerTests
     [Fact]
     public void GoodFramesAreDeliveredHoweverTheyAreCutAndWhateverFollows()
     {
-        Gen<byte[]> body = Gen.Select(Gen.Byte[12, 127], Gen.Byte.Array[0, 700], (byte type, byte[] rest) => (byte[])[type, .. rest]);
+        Gen<byte[]> body =
+            Gen.Select(Gen.Byte[12, 127], Gen.Byte.Array[0, 700], (byte type, byte[] rest) => (byte[])[type, .. rest]);
         Gen<byte[]> rubbish = Gen.OneOf(Gen.Byte, Gen.Byte[0x10, 0x15], Gen.Byte[0, 3]).Array[0, 60];
-        foreach (var (bodies, tail, piece) in Draw(Gen.Select(body.Array[0, 6], rubbish, Gen.OneOf(Gen.Int[1, 3], Gen.Int[4, 5000])), 60))
+        Gen<int> pieceSize = Gen.OneOf(Gen.Int[1, 3], Gen.Int[4, 5000]);
+        foreach ((byte[][] bodies, byte[] tail, int piece) in Draw(Gen.Select(body.Array[0, 6], rubbish, pieceSize), 60))
         {
             using var client = new ScriptedClient();
             client.World.Lua("""

@@ -54,7 +54,8 @@ public sealed class HttpTests
         web.TakeRequest();
         web.Answer(status, 4, "text");
         Assert.Equal([report], web.WaitForReports(1));
-        Assert.Equal(errors, web.World.TakeErrors().Count(line => line.StartsWith($"LuaPost error. url: {web.Url}, code: {status[..3]}")));
+        string logged = $"LuaPost error. url: {web.Url}, code: {status[..3]}";
+        Assert.Equal(errors, web.World.TakeErrors().Count(line => line.StartsWith(logged)));
     }
 
     [Fact]

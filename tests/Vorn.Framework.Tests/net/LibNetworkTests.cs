@@ -27,7 +27,9 @@ public sealed class LibNetworkTests
             """);
         Assert.Equal(6 + 22, client.World.Eval<int>("size"));
         byte[] frame = client.Server.Read(3 + 22);
-        Assert.Equal("16" + "E907" + "FE" + "FFFFFFFF0F" + "0501" + "03C3A9FF" + "00" + "023132" + "3FC00000", Convert.ToHexString(frame[2..]));
+        Assert.Equal(
+            "16" + "E907" + "FE" + "FFFFFFFF0F" + "0501" + "03C3A9FF" + "00" + "023132" + "3FC00000",
+            Convert.ToHexString(frame[2..]));
 
         client.Server.Send(frame);
         client.WaitFor("1001");

@@ -4,6 +4,8 @@ namespace Vorn.Framework.Tests;
 
 public sealed class MessageTests : IDisposable
 {
+    private static readonly Gen<string> Texts = Gen.String[Gen.Char["a英"], 0, 3];
+
     public MessageTests() => NetMsg.ResetPool();
 
     public void Dispose() => Assert.True(ScriptedClient.PoolIsIdle, NetMsg.GetPoolInfo());
@@ -37,11 +39,12 @@ public sealed class MessageTests : IDisposable
     }
 
     [Fact]
-    public void WhatIsWrittenReadsBack() => Gen.Select(Gen.Int, Gen.Long, Gen.String[Gen.Char["a英"], 0, 3], Gen.Int.Array[0, 40]).Sample(
+    public void WhatIsWrittenReadsBack() => Gen.Select(Gen.Int, Gen.Long, Texts, Gen.Int.Array[0, 40]).Sample(
         (number, wide, text, values) =>
         {
             NetMsg sent = NetMsg.createMsg(7);
-            sent.writeU32(number).writeU64(wide).writeString(text).writeFuller([.. values.Select(value => new Item { Value = value })]);
+            sent.writeU32(number).writeU64(wide).writeString(text);
+            sent.writeFuller([.. values.Select(value => new Item { Value = value })]);
             NetMsg received = Receive(sent.buffer.array[NetMsg.HEAD_SIZE..sent.writeSize]);
             Assert.Equal((7, number, wide), (received.type, received.readU32(), received.readU64()));
             Assert.Equal(text == "" ? null : text, received.readString());

@@ -28,7 +28,8 @@ internal sealed class ScriptedClient : IDisposable
 
     public static bool PoolIsIdle => NetMsg.GetPoolInfo().StartsWith("Nm Used: 0/");
 
-    public void StartConnect(float timeout = 5) => World.Lua($"events = {{}}; tcp:Connect('127.0.0.1', {Server.Port}, {timeout})");
+    public void StartConnect(float timeout = 5) =>
+        World.Lua($"events = {{}}; tcp:Connect('127.0.0.1', {Server.Port}, {timeout})");
 
     public void Connect(byte sign = 0)
     {

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Vorn.Backend;
 
-/// <summary>One client's dialogue with the <see cref="GameServer"/>. The messages are those of sample/Lua/Net/Messages.lua.</summary>
+/// <summary>
+/// One client's dialogue with the <see cref="GameServer"/>. The messages are those of sample/Lua/Net/Messages.lua.
+/// </summary>
 internal sealed class GameConnection(Stream stream, Accounts accounts)
 {
     private const int HeaderMark = 0x10;

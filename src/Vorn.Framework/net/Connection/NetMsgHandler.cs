@@ -1,6 +1,8 @@
 namespace Vorn.Framework;
 
-/// <summary>A native handler for one type of message. The message is only lent to it: it goes back to the pool afterwards.</summary>
+/// <summary>
+/// A native handler for one type of message. The message is only lent to it: it goes back to the pool afterwards.
+/// </summary>
 public sealed class NetMsgHandler(Action<TcpClientHandler, INetMsg>? handler)
 {
     private readonly Action<TcpClientHandler, INetMsg>? m_Handler = handler;

@@ -8,7 +8,9 @@ internal sealed partial class NetSession
     /// <summary>The local time, in ticks, when the last heartbeat was written; 0 before.</summary>
     public long sendTicks { get; private set; }
 
-    /// <summary>Sends a message after all earlier ones. After true it is the session's; after false, still the caller's.</summary>
+    /// <summary>
+    /// Sends a message after all earlier ones. After true it is the session's; after false, still the caller's.
+    /// </summary>
     public bool send(INetMsg? message)
     {
         if (!isConnected || message is not NetMsg nm)

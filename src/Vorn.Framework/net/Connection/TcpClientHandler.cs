@@ -19,7 +19,9 @@ public sealed class TcpClientHandler : Behaviour
 
     public delegate void TcpClientEvent(TcpClientHandler handler);
 
-    /// <summary>Whether every frame dispatches what has arrived. Otherwise <see cref="RecieveAll"/> is the scripts' to call.</summary>
+    /// <summary>
+    /// Whether every frame dispatches what has arrived. Otherwise <see cref="RecieveAll"/> is the scripts' to call.
+    /// </summary>
     public bool autoRecieve { get; set; }
 
     /// <summary>Gets each message whose type has no native handler, and reads its fields through "libnetwork.cs".</summary>
@@ -27,7 +29,9 @@ public sealed class TcpClientHandler : Behaviour
 
     public TcpClientEvent? onConnected { get; set; }
 
-    /// <summary>Raised once for each <see cref="Connect"/> that fails or whose connection ends, unless another replaces it.</summary>
+    /// <summary>
+    /// Raised once for each <see cref="Connect"/> that fails or whose connection ends, unless another replaces it.
+    /// </summary>
     public TcpClientEvent? onDisconnected { get; set; }
 
     public bool IsConnected => m_NC is { Connected: true };

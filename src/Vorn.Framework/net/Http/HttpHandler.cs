@@ -3,7 +3,9 @@ using System.Net;
 
 namespace Vorn.Framework;
 
-/// <summary>Runs the scripts' HTTP requests, and reports to its hooks on the main thread. Time-outs are in real seconds.</summary>
+/// <summary>
+/// Runs the scripts' HTTP requests, and reports to its hooks on the main thread. Time-outs are in real seconds.
+/// </summary>
 public sealed class HttpHandler : Behaviour
 {
     private readonly List<HttpRequester> m_UsingHttp = [];

@@ -117,7 +117,8 @@ public sealed partial class HttpRequester
         }
     }
 
-    private void PostProgress(ProcessDelegate hook, long received, long expected) => world.Post(() => hook(this, received, expected));
+    private void PostProgress(ProcessDelegate hook, long received, long expected) =>
+        world.Post(() => hook(this, received, expected));
 
     private void Complete(CancellationTokenSource request, MemoryStream text, long? announced)
     {

@@ -69,7 +69,7 @@ public sealed partial class HttpRequester
     public Task? result { get; private set; }
 
     /// <summary>Stops the request under way, if any, and starts another.</summary>
-    /// <param name="method">"GET", "POST" or, for an address without parameters, "GETF". Any other only resets the fields.</param>
+    /// <param name="method">"GET", "POST", or a download's "GETF". Any other only resets the fields.</param>
     /// <param name="savePath">The file for the answer; null to get it as a text.</param>
     public void Start(string uri, string? param, string method, string? savePath, ProcessDelegate? process, RespDelegate? resp)
     {

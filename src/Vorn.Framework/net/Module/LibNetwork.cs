@@ -39,7 +39,8 @@ internal static partial class LibNetwork
     private static NetMsg Incoming =>
         readNm ?? throw new LuaException("there is no message to read: fields can be read only inside a message handler");
 
-    private static NetMsg Outgoing => writeNm ?? throw new LuaException("there is no message being written: call NewNetMsg first");
+    private static NetMsg Outgoing =>
+        writeNm ?? throw new LuaException("there is no message being written: call NewNetMsg first");
 
     public static int OpenLib(LuaState L)
     {
@@ -134,7 +135,9 @@ internal static partial class LibNetwork
 
     private static int WriteU64(LuaState L)
     {
-        Outgoing.writeU64(L.IsNumber(ValueArgument) ? LuaExt.ToLong(L, ValueArgument) : LuaExt.TypeError(L, ValueArgument, "long"));
+        if (!L.IsNumber(ValueArgument))
+            return LuaExt.TypeError(L, ValueArgument, "long");
+        Outgoing.writeU64(LuaExt.ToLong(L, ValueArgument));
         return 0;
     }
 
@@ -157,7 +160,8 @@ internal static partial class LibNetwork
 
     private static int SendNetMsg(LuaState L)
     {
-        TcpClientHandler handler = LuaIndexTo.ToComponent<TcpClientHandler>(L, 1) ?? throw L.TypeError(1, nameof(TcpClientHandler));
+        TcpClientHandler handler = LuaIndexTo.ToComponent<TcpClientHandler>(L, 1)
+            ?? throw L.TypeError(1, nameof(TcpClientHandler));
         NetMsg nm = Outgoing;
         writeNm = null;
         L.PushInteger(nm.writeSize);

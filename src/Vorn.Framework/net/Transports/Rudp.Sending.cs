@@ -21,7 +21,9 @@ internal sealed partial class Rudp
     private long send_id;
     private int heartbeat_tick = HEARTBEAT_INTERVAL;
 
-    /// <summary>Queues a copy of a message. One that is longer than <see cref="MaxMessage"/> is refused with an error line.</summary>
+    /// <summary>
+    /// Queues a copy of a message. One that is longer than <see cref="MaxMessage"/> is refused with an error line.
+    /// </summary>
     public void Send(byte[] data, int len)
     {
         if (len > MaxMessage)

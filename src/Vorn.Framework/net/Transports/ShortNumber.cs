@@ -2,7 +2,9 @@ using System.Buffers.Binary;
 
 namespace Vorn.Framework;
 
-/// <summary>A TCP frame's length or a reliable record's tag: one byte below 128, else two, big-endian, with the top bit set.</summary>
+/// <summary>
+/// A TCP frame's length or a reliable record's tag: one byte below 128, else two, big-endian, with the top bit set.
+/// </summary>
 internal static class ShortNumber
 {
     public const int Max = 0x7FFF;

@@ -2,7 +2,9 @@ using System.Net.Sockets;
 
 namespace Vorn.Framework;
 
-/// <summary>A raw TCP connection without framing. It sends bytes in order, and collects what comes until its buffer is full.</summary>
+/// <summary>
+/// A raw TCP connection without framing. It sends bytes in order, and collects what comes until its buffer is full.
+/// </summary>
 internal sealed class TcpConnector(string name)
 {
     public const int MAX_SIZE = 10_240;

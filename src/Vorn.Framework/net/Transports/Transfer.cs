@@ -19,7 +19,9 @@ internal class Transfer
     /// <summary>The bytes just received.</summary>
     protected readonly Buffer socketBuffer = new();
 
-    /// <summary>The bytes waiting to be cut. Its lock guards both buffers and the socket, and is pulsed when they change.</summary>
+    /// <summary>
+    /// The bytes waiting to be cut. Its lock guards both buffers and the socket, and is pulsed when they change.
+    /// </summary>
     protected readonly Buffer dataBuffer = new();
 
     private volatile bool connected;

@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace Vorn.Framework;
 
-/// <summary>Typed messages over TCP. A frame is the payload's length as a <see cref="ShortNumber"/>, the type, the payload.</summary>
+/// <summary>
+/// Typed messages over TCP. A frame is the payload's length as a <see cref="ShortNumber"/>, the type, the payload.
+/// </summary>
 internal sealed class TransferTcp : Transfer
 {
     public const int MaxPayload = ShortNumber.Max;

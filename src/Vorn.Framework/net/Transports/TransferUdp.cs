@@ -3,7 +3,9 @@ using System.Net.Sockets;
 
 namespace Vorn.Framework;
 
-/// <summary>Typed messages over UDP, made reliable by <see cref="Rudp"/>. Each <see cref="Update"/> is one of its ticks.</summary>
+/// <summary>
+/// Typed messages over UDP, made reliable by <see cref="Rudp"/>. Each <see cref="Update"/> is one of its ticks.
+/// </summary>
 internal sealed class TransferUdp : Transfer
 {
     private const int SyncTries = 50;
