@@ -94,7 +94,7 @@ public sealed class SampleNetTests
     private static TestWorld WithModules(string address)
     {
         var world = new TestWorld();
-        foreach (string file in Directory.GetFiles(Path.Combine(Repository.Sample, "Lua", "Net")))
+        foreach (string file in Directory.GetFiles(Path.Combine(Repository.Root, "sample", "Lua", "Net")))
             world.WriteScript($"Net.{Path.GetFileNameWithoutExtension(file)}", File.ReadAllText(file));
         world.Lua($"backend = require('Net.Backend').new('{address}')");
         return world;
