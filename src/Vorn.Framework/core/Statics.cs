@@ -16,9 +16,12 @@ internal static class Statics
         GameMgr.Reset();
         GameSetting.Reset();
         GameState.Reset();
+        LibNetwork.DropUnsent();
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
+        NetMsg.ResetPool();
+        NetSession.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
         UabState.Reset();
