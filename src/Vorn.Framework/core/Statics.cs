@@ -16,6 +16,7 @@ internal static class Statics
         GameMgr.Reset();
         GameSetting.Reset();
         GameState.Reset();
+        HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
