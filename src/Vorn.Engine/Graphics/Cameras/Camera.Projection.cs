@@ -30,9 +30,7 @@ public sealed partial class Camera
     [NotSerialised]
     public Matrix4x4 View
     {
-        get => view ?? Matrix4x4.CreateTranslation(-Transform.Position)
-            * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation))
-            * Matrix4x4.CreateScale(1, 1, -1);
+        get => view ?? Viewpoint.ViewFrom(Transform.Position, Transform.Rotation);
         set => view = value;
     }
 

@@ -86,9 +86,17 @@ public sealed partial class Camera : Behaviour
     /// <summary>Renders now. This may be called from within another camera's render, but not from within its own.</summary>
     public void Render() => World.Service<RenderScene>().Render(this);
 
-    internal void RaiseBeforeCull() => Log.Raise(BeforeCull, this);
+    internal void RaiseBeforeCull()
+    {
+        Log.Raise(BeforeCull, this);
+        RenderCallbacks.Call<IBeforeCull>(SceneObject, this, static call => call.Listener.OnBeforeCull(call.Camera));
+    }
 
-    internal void RaiseAfterRender() => Log.Raise(AfterRender, this);
+    internal void RaiseAfterRender()
+    {
+        Log.Raise(AfterRender, this);
+        RenderCallbacks.Call<IAfterRender>(SceneObject, this, static call => call.Listener.OnAfterRender(call.Camera));
+    }
 
     protected override void OnEnable() => World.Service<RenderScene>().Cameras.Add(this);
 

@@ -10,4 +10,7 @@ public enum ClearMode
     Depth,
 
     Nothing,
+
+    /// <summary>As <see cref="Colour"/>; then the sky, if there is one, fills what the opaque queues leave free.</summary>
+    Sky,
 }

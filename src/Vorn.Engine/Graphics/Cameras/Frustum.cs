@@ -17,14 +17,16 @@ internal readonly struct Frustum
         }
     }
 
+    /// <summary>Whether any of the box lies on the side that the plane faces.</summary>
+    public static bool Reaches(Bounds box, Vector4 plane) =>
+        Vector4.Dot(plane, new Vector4(box.Centre, 1)) + Vector4.Dot(Vector4.Abs(plane), new Vector4(box.Extents, 0)) >= 0;
+
     /// <summary>False only when the whole box lies beyond one plane.</summary>
     public bool Touches(Bounds box)
     {
-        var centre = new Vector4(box.Centre, 1);
-        var extents = new Vector4(box.Extents, 0);
         foreach (var plane in planes)
         {
-            if (Vector4.Dot(plane, centre) + Vector4.Dot(Vector4.Abs(plane), extents) < 0)
+            if (!Reaches(box, plane))
                 return false;
         }
 

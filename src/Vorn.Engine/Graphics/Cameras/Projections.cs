@@ -26,4 +26,18 @@ public static class Projections
         return Matrix4x4.CreateScale(zoom / Math.Max(aspect, Tiny), zoom, -2 / depth)
             * Matrix4x4.CreateTranslation(0, 0, -(2 * near + depth) / depth);
     }
+
+    /// <summary>
+    /// The projection with its near plane moved onto <paramref name="plane"/>: (normal, distance) in camera space, facing
+    /// what is to be kept. The far plane tilts to suit.
+    /// </summary>
+    public static Matrix4x4 Oblique(Matrix4x4 projection, Vector4 plane)
+    {
+        var farCorner = Vector4.Transform(new Vector4(Math.Sign(plane.X), Math.Sign(plane.Y), 1, 1), projection.Inverted());
+        var columns = Matrix4x4.Transpose(projection);
+
+        // Scaled by the magnitude, so that a plane with nothing in view on its kept side does not turn round.
+        columns.Z = plane * (2 / Math.Max(Math.Abs(Vector4.Dot(plane, farCorner)), Tiny)) - columns.W;
+        return Matrix4x4.Transpose(columns);
+    }
 }

@@ -37,7 +37,8 @@ internal sealed class RenderScene
         {
             try
             {
-                sources[i]?.Submit(list);
+                if (!list.IsForShadows || sources[i] is Renderer)
+                    sources[i]?.Submit(list);
             }
             catch (Exception error)
             {

@@ -12,6 +12,11 @@ internal readonly record struct Viewpoint(Matrix4x4 View, Matrix4x4 Projection, 
     public static Viewpoint Of(Camera camera) =>
         new(camera.View, camera.Projection, camera.NearPlane, camera.FarPlane, camera.Orthographic);
 
+    /// <summary>From the world to the space of an eye that looks along the rotation's +Z.</summary>
+    public static Matrix4x4 ViewFrom(Vector3 position, Quaternion rotation) => Matrix4x4.CreateTranslation(-position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation))
+        * Matrix4x4.CreateScale(1, 1, -1);
+
     /// <summary>Makes this the view that shaders draw from.</summary>
     public void Publish(PropertySet globals)
     {

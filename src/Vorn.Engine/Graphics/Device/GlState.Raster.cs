@@ -19,6 +19,7 @@ internal sealed partial class GlState
     private (float Slope, float Units)? depthOffset;
     private (int Source, int Target, int SourceAlpha, int TargetAlpha)? blend;
     private (int Reference, int Test, int Pass, int ReadMask)? stencil;
+    private (bool On, PixelArea Area)? scissor;
     private int? stencilWriteMask;
     private int? colourMask;
 
@@ -57,15 +58,16 @@ internal sealed partial class GlState
             buffers |= ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
         }
 
-        if (area is { } part)
-        {
-            gl.Enable(EnableCap.ScissorTest);
-            gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
-        }
-
+        SetScissor(area);
         gl.Clear(buffers);
-        if (area != null)
-            gl.Disable(EnableCap.ScissorTest);
+    }
+
+    /// <summary>Confines drawing, clearing and copying to an area; null lifts that.</summary>
+    public void SetScissor(PixelArea? area)
+    {
+        var part = area.GetValueOrDefault();
+        if (Changes(ref scissor, (area != null, part)) && Switch(EnableCap.ScissorTest, area != null))
+            gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
     }
 
     // The numbers may come from material properties, so they may be anything.

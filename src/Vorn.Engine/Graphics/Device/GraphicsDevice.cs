@@ -94,6 +94,7 @@ public sealed class GraphicsDevice : IDisposable
 
         ScreenTarget.BindForDrawing(Context, ScreenTarget);
         Context.State.BindWindowForDrawing();
+        Context.State.SetScissor(null);
         gl.BlitFramebuffer(
             0, 0, Screen.Width, Screen.Height, (int)fit.X, (int)fit.Y, (int)fit.Max.X, (int)fit.Max.Y,
             ClearBufferMask.ColorBufferBit, filter);

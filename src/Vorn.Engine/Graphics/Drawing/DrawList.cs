@@ -16,6 +16,12 @@ public sealed class DrawList
 
     public Camera Camera { get; private set; } = null!;
 
+    /// <summary>Whether it gathers what throws shadows into the camera's view, rather than what the camera sees.</summary>
+    internal bool IsForShadows { get; init; }
+
+    /// <summary>The renderers that have draws in the list, each once.</summary>
+    internal List<Renderer> Renderers { get; } = [];
+
     internal int Count => draws.Count;
 
     /// <summary>How many draws are in opaque queues; sorting puts them first.</summary>
@@ -39,12 +45,16 @@ public sealed class DrawList
             !opaque, SortingLayers.PositionOf(order.SortingLayer), order.SortingOrder, order.Queue,
             opaque ? distance : -distance, draws.Count));
         draws.Add(draw);
+        if (draw.Renderer is { } renderer && (Renderers.Count == 0 || Renderers[^1] != renderer))
+            Renderers.Add(renderer);
+
         if (opaque)
             OpaqueCount++;
     }
 
     internal void Begin(Camera camera, in Viewpoint viewpoint)
     {
+        Clear();
         Camera = camera;
         view = viewpoint.View;
         frustum = new Frustum(viewpoint.View * viewpoint.Projection);
@@ -56,6 +66,7 @@ public sealed class DrawList
     {
         draws.Clear();
         keys.Clear();
+        Renderers.Clear();
         OpaqueCount = 0;
     }
 

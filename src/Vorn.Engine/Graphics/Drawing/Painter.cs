@@ -28,7 +28,20 @@ internal sealed class Painter
 
     /// <summary>Draws with one pass, or for -1 with every pass that is not manual. Destroyed assets draw nothing.</summary>
     public void Paint(in Surface surface, in Draw draw, int pass = -1) =>
-        Paint(surface, draw, pass, mirrored: InvertCulling != Mirrors(draw.LocalToWorld));
+        Paint(surface, draw, pass, mirrored: (InvertCulling && !draw.IgnoresInversion) != Mirrors(draw.LocalToWorld));
+
+    /// <summary>Paints, and logs a failure: one unusable asset must not take the rest of the picture with it.</summary>
+    public void TryPaint(in Surface surface, in Draw draw, int pass = -1)
+    {
+        try
+        {
+            Paint(surface, draw, pass);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error);
+        }
+    }
 
     public void Blit(Texture? source, RenderTarget? target, Material? material, int pass)
     {
@@ -44,6 +57,12 @@ internal sealed class Painter
             material = copy;
         }
 
+        Cover(surface, material, source, pass);
+    }
+
+    /// <summary>Draws a rectangle over the whole surface, with <paramref name="source"/>, if any, as "_MainTex".</summary>
+    public void Cover(in Surface surface, Material material, Texture? source = null, int pass = -1)
+    {
         if (!cover.IsAlive())
             cover = CreateCover();
 
@@ -66,12 +85,12 @@ internal sealed class Painter
 
     private unsafe void Paint(in Surface surface, in Draw draw, int onlyPass, bool mirrored)
     {
-        var (mesh, material) = (draw.Mesh, draw.Material);
-        var passes = material.Shader.Passes;
+        var (mesh, material, shader) = (draw.Mesh, draw.Material, draw.Shader);
+        var passes = shader.Passes;
         if (onlyPass >= passes.Length)
-            throw new ArgumentException($"'{material.Shader.Name}' has passes 0 to {passes.Length - 1}, not {onlyPass}.");
+            throw new ArgumentException($"'{shader.Name}' has passes 0 to {passes.Length - 1}, not {onlyPass}.");
 
-        if (!device.IsAvailable || mesh.IsDestroyed || material.IsDestroyed || material.Shader.IsDestroyed)
+        if (!device.IsAvailable || mesh.IsDestroyed || material.IsDestroyed || shader.IsDestroyed)
             return;
 
         var context = device.Context;
@@ -80,7 +99,7 @@ internal sealed class Painter
 
         Bind(surface);
         var range = mesh.GetSubMesh(draw.SubMesh);
-        var chain = new PropertyChain(draw.Overrides, material, device.Globals);
+        var chain = new PropertyChain(draw, device.Globals);
         for (int i = 0; i < passes.Length; i++)
         {
             bool wanted = onlyPass < 0 ? !passes[i].IsManual : i == onlyPass;
@@ -89,6 +108,7 @@ internal sealed class Painter
 
             program.Use(chain, draw.LocalToWorld);
             context.State.Apply(passes[i].State, chain, mirrored);
+            context.State.SetScissor(draw.Scissor);
             context.Gl.DrawElements(
                 PrimitiveType.Triangles, (uint)range.Count, DrawElementsType.UnsignedInt, (void*)(range.Start * sizeof(int)));
             device.CountDraw();

@@ -2,33 +2,41 @@ namespace Vorn.Engine;
 
 internal sealed class SceneLights
 {
-    private static readonly PropertyId directionId = "uLightDirection";
-    private static readonly PropertyId colourId = "uLightColour";
-    private static readonly PropertyId ambientId = "uAmbient";
+    private readonly List<(Atmosphere Owner, Air Covered)> atmospheres = [];
 
     public List<Light> Running { get; } = [];
 
-    public Colour Ambient { get; set; } = new(0.25f, 0.25f, 0.25f);
+    public Air Air { get; set; } = Air.Default;
 
     public Light? FindMain()
     {
         Light? main = null;
         foreach (var light in Running)
         {
-            if (main == null || Brightness(light) > Brightness(main))
+            if (light.Kind == LightKind.Directional && (main == null || Rank(light).CompareTo(Rank(main)) > 0))
                 main = light;
         }
 
         return main;
     }
 
-    public void Publish(PropertySet globals)
+    public void Push(Atmosphere owner, Air air)
     {
-        var main = FindMain();
-        globals.SetVector(directionId, new Vector4(main == null ? Vector3.UnitY : -main.Transform.Forward, 0));
-        globals.SetColour(colourId, main == null ? Colour.Black : main.Colour * main.Intensity);
-        globals.SetColour(ambientId, Ambient);
+        atmospheres.Add((owner, Air));
+        Air = air;
     }
 
-    private static float Brightness(Light light) => (light.Colour.R + light.Colour.G + light.Colour.B) * light.Intensity;
+    public void Remove(Atmosphere owner)
+    {
+        int index = atmospheres.FindIndex(entry => entry.Owner == owner);
+        var covered = atmospheres[index].Covered;
+        atmospheres.RemoveAt(index);
+        if (index == atmospheres.Count)
+            Air = covered;
+        else
+            atmospheres[index] = atmospheres[index] with { Covered = covered };
+    }
+
+    private static (int Layers, bool Shadows, float Brightness) Rank(Light light) =>
+        (BitOperations.PopCount((uint)light.CullingMask), light.Shadows != ShadowKind.None, Vector3.Sum(light.Radiance));
 }

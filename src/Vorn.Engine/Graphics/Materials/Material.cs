@@ -78,7 +78,5 @@ public sealed class Material : EngineObject
 
     public void SetKeyword(PropertyId keyword, bool on) => Values.SetKeyword(keyword, on);
 
-    internal PropertyValue? Find(PropertyId id) => Values.Find(id) ?? Shader.Defaults.Find(id);
-
     private PropertySet Holder(PropertyId id) => Values.Has(id) ? Values : Shader.Defaults;
 }

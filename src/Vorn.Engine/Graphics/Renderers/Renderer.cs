@@ -66,12 +66,19 @@ public abstract class Renderer : Behaviour, IDrawSource
     /// <summary>Within a sorting layer, higher orders are drawn later.</summary>
     public int SortingOrder { get; set; }
 
+    public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
+
+    public bool ReceivesShadows { get; set; } = true;
+
+    /// <summary>Kept, without effect.</summary>
+    public LightProbeUsage LightProbeUsage { get; set; } = LightProbeUsage.Blend;
+
     /// <summary>The box in world space around all that is drawn.</summary>
     public abstract Bounds Bounds { get; }
 
     void IDrawSource.Submit(DrawList list)
     {
-        if (!list.Shows(SceneObject.Layer))
+        if (!list.Shows(SceneObject.Layer) || ShadowCasting == (list.IsForShadows ? ShadowCasting.Off : ShadowCasting.ShadowsOnly))
             return;
 
         var bounds = Bounds;
@@ -84,10 +91,16 @@ public abstract class Renderer : Behaviour, IDrawSource
                 continue;
 
             list.Add(
-                new Draw(mesh, Math.Min(i, mesh.SubMeshCount - 1), material, localToWorld, overrides),
+                Describe(mesh, i, material, localToWorld, bounds),
                 new DrawOrder(SortingLayerId, SortingOrder, material.Queue, bounds.Centre));
         }
     }
+
+    /// <summary>One sub-mesh with any material, in view or not; null when there is nothing to draw.</summary>
+    internal Draw? DrawFor(Camera camera, Material material, int subMesh) =>
+        GetGeometry(camera, out var localToWorld) is { IsDestroyed: false } mesh
+            ? Describe(mesh, subMesh, material, localToWorld, Bounds)
+            : null;
 
     /// <summary>What to draw for a camera that has the renderer in view; null for nothing.</summary>
     protected abstract Mesh? GetGeometry(Camera camera, out Matrix4x4 localToWorld);
@@ -107,6 +120,9 @@ public abstract class Renderer : Behaviour, IDrawSource
                 material.DestroyNow();
         }
     }
+
+    private Draw Describe(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld, Bounds bounds) =>
+        new(mesh, Math.Min(subMesh, mesh.SubMeshCount - 1), material, localToWorld, overrides) { Renderer = this, Bounds = bounds };
 
     private Material? MakeOwn(int index)
     {

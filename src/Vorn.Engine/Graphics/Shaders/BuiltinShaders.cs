@@ -3,7 +3,7 @@ namespace Vorn.Engine;
 /// <summary>The shaders that come with the engine.</summary>
 public static class BuiltinShaders
 {
-    /// <summary>Colour and texture under the main light and the ambient light.</summary>
+    /// <summary>Colour and texture under the scene's lights, shadows, snow and fog.</summary>
     public static Shader Lit => Resources.Require<Shader>("Shaders/Lit");
 
     /// <summary>Colour, texture and vertex colour as they are.</summary>
@@ -14,6 +14,8 @@ public static class BuiltinShaders
 
     /// <summary>What a canvas draws its graphics with.</summary>
     public static Shader UI => Resources.Require<Shader>("Shaders/UI");
+
+    internal static Shader ShadowCaster => Resources.Require<Shader>("Shaders/ShadowCaster");
 
     internal static Shader Copy => Resources.Require<Shader>("Shaders/Copy");
 }

@@ -4,6 +4,7 @@ namespace Vorn.Engine;
 public sealed class Shader : EngineObject
 {
     private readonly Dictionary<string, string> tags;
+    private readonly HashSet<PropertyId> keywords;
 
     internal Shader(
         ShaderPass[] passes,
@@ -17,6 +18,7 @@ public sealed class Shader : EngineObject
         Defaults = defaults;
         Queue = queue;
         this.tags = tags;
+        keywords = [.. passes.SelectMany(pass => pass.Keywords, (_, keyword) => keyword.Id)];
     }
 
     /// <summary>Values and keywords for every shader of the world. A property that a shader declares is not read here.</summary>
@@ -50,6 +52,17 @@ public sealed class Shader : EngineObject
     }
 
     public string? GetTag(string name) => tags.GetValueOrDefault(name);
+
+    /// <summary>Whether any pass has the keyword.</summary>
+    internal bool Knows(PropertyId keyword) => keywords.Contains(keyword);
+
+    /// <summary>Whether it replaces <paramref name="original"/> by that tag, and with which pass (-1 for the usual ones).</summary>
+    internal bool StandsInFor(Shader original, string tag, out int pass)
+    {
+        string? value = original.GetTag(tag);
+        pass = value == null ? -1 : FindPass(value);
+        return pass >= 0 || (value != null && value == GetTag(tag));
+    }
 
     protected override void Release()
     {

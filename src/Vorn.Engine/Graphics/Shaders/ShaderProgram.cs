@@ -27,7 +27,7 @@ internal sealed class ShaderProgram
             string name = gl.GetActiveUniform(handle, i, out int length, out UniformType type).Replace("[0]", "");
             int location = gl.GetUniformLocation(handle, name);
 
-            if (type is UniformType.Sampler2D or UniformType.Sampler3D)
+            if (type is UniformType.Sampler2D or UniformType.Sampler2DShadow or UniformType.Sampler3D)
             {
                 gl.Uniform1(location, samplers.Count);
                 samplers.Add((name, type == UniformType.Sampler3D ? TextureTarget.Texture3D : TextureTarget.Texture2D));

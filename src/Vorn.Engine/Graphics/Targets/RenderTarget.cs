@@ -29,6 +29,8 @@ public sealed class RenderTarget : Texture
 
     public int DepthBits => Description.DepthBits;
 
+    internal bool HasDepth => DepthBuffer != null;
+
     private bool HasStencil => DepthBits != 16;
 
     private RenderTarget? DepthBuffer => Format == TargetFormat.Depth ? this

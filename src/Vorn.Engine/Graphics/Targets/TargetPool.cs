@@ -17,6 +17,7 @@ internal sealed class TargetPool
         target.Name = "Temporary";
         target.Filter = TextureFilter.Bilinear;
         target.Wrap = TextureWrap.Clamp;
+        target.ComparesDepth = false;
         lent.Add(target);
         return target;
     }

@@ -7,7 +7,7 @@ public abstract class Texture : EngineObject
 {
     private GlContext? owner;
     private uint handle;
-    private (TextureFilter Filter, TextureWrap Wrap)? appliedSampling;
+    private (TextureFilter, TextureWrap, bool, int)? appliedSampling;
 
     private protected Texture(int width, int height, bool mipMaps)
     {
@@ -29,16 +29,23 @@ public abstract class Texture : EngineObject
 
     public TextureWrap Wrap { get; set; }
 
+    /// <summary>Whether sampling a depth texture answers "is this depth in front?", as a shadow sampler expects.</summary>
+    internal bool ComparesDepth { get; set; }
+
     internal virtual TextureTarget Kind => TextureTarget.Texture2D;
 
     /// <summary>Set when level 0 has changed, so that <see cref="Refresh"/> runs and the mip maps are made anew.</summary>
     private protected bool IsStale { get; set; } = true;
 
+    private (TextureFilter, TextureWrap, bool, int) Sampling => (Filter, Wrap, ComparesDepth, FirstLevel);
+
+    private int FirstLevel => MipCount > 1 && this is ImageTexture ? Math.Min(Quality.TextureLimit, MipCount - 1) : 0;
+
     /// <summary>Binds the texture for sampling, first bringing its pixels and settings up to date.</summary>
     internal void Bind(GlContext context, int unit)
     {
         Handle(context, unit);
-        if (!IsStale && appliedSampling == (Filter, Wrap))
+        if (!IsStale && appliedSampling == Sampling)
         {
             context.State.BindTexture(unit, Kind, handle);
             return;
@@ -54,7 +61,7 @@ public abstract class Texture : EngineObject
             IsStale = false;
         }
 
-        if (appliedSampling != (Filter, Wrap))
+        if (appliedSampling != Sampling)
             ApplySampling(context.Gl);
     }
 
@@ -107,6 +114,9 @@ public abstract class Texture : EngineObject
         gl.TexParameter(Kind, TextureParameterName.TextureWrapS, (int)wrap);
         gl.TexParameter(Kind, TextureParameterName.TextureWrapT, (int)wrap);
         gl.TexParameter(Kind, TextureParameterName.TextureWrapR, (int)wrap);
-        appliedSampling = (Filter, Wrap);
+        gl.TexParameter(Kind, TextureParameterName.TextureMinLod, (float)FirstLevel);
+        gl.TexParameter(
+            Kind, TextureParameterName.TextureCompareMode, (int)(ComparesDepth ? GLEnum.CompareRefToTexture : GLEnum.None));
+        appliedSampling = Sampling;
     }
 }

@@ -1,23 +1,16 @@
 #include "Shaders/Include/SurfaceState"
-#include "Shaders/Include/Surface"
-
-VARYING vec3 vNormal;
+#include "Shaders/Include/LitSurface"
 
 #pass Lit
-
 #vertex
 void main()
 {
-    passSurface();
-    vNormal = worldNormal(aNormal);
-    gl_Position = clipPosition(aPosition);
+    passLit();
 }
 
 #fragment
 void main()
 {
-    vec4 surface = surfaceColour();
-    vec3 normal = normalize(gl_FrontFacing ? vNormal : -vNormal);
-    vec3 light = uAmbient + uLightColour * max(dot(normal, uLightDirection), 0.0);
-    oColour = vec4(surface.rgb * light, surface.a);
+    vec4 colour = litColour();
+    oColour = vec4(fogged(colour.rgb), colour.a);
 }

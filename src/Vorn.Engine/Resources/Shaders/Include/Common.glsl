@@ -13,6 +13,7 @@ uniform float uTime;          // game seconds
 uniform vec3 uLightDirection; // towards the main light
 uniform vec3 uLightColour;
 uniform vec3 uAmbient;
+uniform float uAmbientSlope;
 
 #ifdef VERTEX
 in vec3 aPosition;
@@ -43,6 +44,18 @@ vec3 worldNormal(vec3 normal)
 #ifdef FRAGMENT
 out vec4 oColour;
 #endif
+
+// How far a point of the world lies in front of the camera.
+float viewDistance(vec3 world)
+{
+    return -(uView * vec4(world, 1.0)).z;
+}
+
+// Interpolate this; XY over Z then runs from 0 to 1 across the camera's view.
+vec3 screenPoint(vec4 clip)
+{
+    return vec3((clip.xy + clip.w) * 0.5, clip.w);
+}
 
 // The distance in front of the camera that a value of the depth buffer stands for.
 float depthToDistance(float depth)

@@ -5,7 +5,7 @@
 #property _MainTex texture White
 #property _MainTex_Tiling vector 1 1 0 0
 #property _Cutoff float 0.5
-#keywords ALPHA_CLIP
+#keywords ALPHA_CLIP UNTEXTURED
 
 uniform vec4 _Color;
 uniform sampler2D _MainTex;
@@ -24,7 +24,11 @@ void passSurface()
 #else
 vec4 surfaceColour()
 {
+#ifdef UNTEXTURED
+    vec4 colour = vColour;
+#else
     vec4 colour = texture(_MainTex, vUv) * vColour;
+#endif
 #ifdef ALPHA_CLIP
     if (colour.a < _Cutoff)
         discard;
