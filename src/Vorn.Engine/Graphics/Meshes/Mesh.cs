@@ -7,7 +7,7 @@ namespace Vorn.Engine;
 /// as often as every frame, and reach the device at the next draw. A channel that is shorter than the positions is
 /// absent: colours then read as white, normals as up and coordinates as zero.
 /// </summary>
-public sealed class Mesh : EngineObject
+public sealed partial class Mesh : EngineObject
 {
     // In the order of VertexChannel.
     private readonly MeshBuffer[] channels =
@@ -17,6 +17,8 @@ public sealed class Mesh : EngineObject
         new(4, VertexAttribPointerType.UnsignedByte),
         new(2, VertexAttribPointerType.Float),
         new(2, VertexAttribPointerType.Float),
+        new(4, VertexAttribPointerType.Float),
+        new(4, VertexAttribPointerType.Float),
     ];
 
     private readonly MeshBuffer indices = new(1, VertexAttribPointerType.Int);
@@ -55,6 +57,7 @@ public sealed class Mesh : EngineObject
     {
         Write(Channel(VertexChannel.Position), positions);
         bounds = null;
+        boneBounds = null;
     }
 
     public void SetNormals(ReadOnlySpan<Vector3> normals) => Write(Channel(VertexChannel.Normal), normals);

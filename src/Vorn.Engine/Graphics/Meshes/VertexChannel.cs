@@ -8,4 +8,6 @@ internal enum VertexChannel
     Colour,
     Uv,
     Uv2,
+    Bones,
+    BoneWeights,
 }

@@ -10,6 +10,8 @@ internal sealed class ModelMeshBuilder
     private readonly List<Colour32> colours = [];
     private readonly List<Vector2> uvs = [];
     private readonly List<Vector2> uv2s = [];
+    private readonly List<Vector4> bones = [];
+    private readonly List<Vector4> weights = [];
     private readonly List<int> indices = [];
     private readonly List<IndexRange> subMeshes = [];
 
@@ -36,6 +38,8 @@ internal sealed class ModelMeshBuilder
         Append(colours, tints, vertices, tint => GltfSpace.Colour(tint), Colour32.White);
         Append(uvs, primitive.GetVertexAccessor("TEXCOORD_0")?.AsVector2Array(), vertices, GltfSpace.Uv, default);
         Append(uv2s, primitive.GetVertexAccessor("TEXCOORD_1")?.AsVector2Array(), vertices, GltfSpace.Uv, default);
+        Append(bones, primitive.GetVertexAccessor("JOINTS_0")?.AsVector4Array(), vertices, four => four, default);
+        Append(weights, primitive.GetVertexAccessor("WEIGHTS_0")?.AsVector4Array(), vertices, four => four, default);
         normals.AddRange(given?.Select(GltfSpace.Point) ?? MeshGeometry.SmoothNormals(points, triangles));
         positions.AddRange(points);
         subMeshes.Add(new IndexRange(indices.Count, triangles.Length));
@@ -54,6 +58,16 @@ internal sealed class ModelMeshBuilder
         mesh.SetIndices([.. indices]);
         mesh.SetSubMeshes([.. subMeshes]);
         return mesh;
+    }
+
+    /// <summary>Ties a mesh that this builder made to the joints of a skin, unless its vertices name none.</summary>
+    public void Bind(Mesh mesh, Gltf.Skin skin)
+    {
+        if (bones.Count == 0)
+            return;
+
+        var poses = Enumerable.Range(0, skin.JointsCount).Select(joint => GltfSpace.Matrix(skin.GetJoint(joint).InverseBindMatrix));
+        mesh.SetSkin([.. poses], [.. bones], [.. weights]);
     }
 
     // A channel stays empty until some primitive has it; from then on those that lack it are filled in.

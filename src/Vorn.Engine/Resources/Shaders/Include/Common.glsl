@@ -22,6 +22,8 @@ in vec4 aColour;
 in vec2 aUv;
 in vec2 aUv2;
 
+#include "Shaders/Include/Skinning"
+
 vec3 worldPosition(vec3 position)
 {
     return (uModel * vec4(position, 1.0)).xyz;
