@@ -1,8 +1,6 @@
 // For a level mirror: a lit colour under a rippled reflection, which grows stronger the flatter one looks across it.
 #include "Shaders/Include/SurfaceState"
 #include "Shaders/Include/LitSurface"
-#property _Color colour 0.1 0.27 0.36 1
-#property _SnowCover float 0
 #property _ReflectionTex texture Black
 #property _Reflectivity float 0.5
 #property _Ripple float 0.03

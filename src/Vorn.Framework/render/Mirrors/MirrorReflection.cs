@@ -12,6 +12,9 @@ public sealed class MirrorReflection : PlanarMirror
     private readonly Dictionary<Camera, Camera> m_ReflectionCameras = [];
     private int m_OldReflectionTextureSize;
 
+    /// <summary>1 above zero, -1 below it, and 0 for anything else.</summary>
+    public static float sgn(float a) => a > 0 ? 1 : a < 0 ? -1 : 0;
+
     protected override void OnDisable()
     {
         base.OnDisable();

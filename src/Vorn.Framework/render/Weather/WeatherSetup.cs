@@ -11,8 +11,8 @@ public sealed class WeatherSetup : Behaviour
 
     protected override void OnBegin()
     {
-        // Never saved, since a copy of this object makes snow of its own.
-        winter = new SceneObject("winter") { HideFlags = HideFlags.NeverSaved };
+        // On our layer, by which a mirror can leave the flakes out. Never saved, since a copy of us makes snow of its own.
+        winter = new SceneObject("winter") { Layer = SceneObject.Layer, HideFlags = HideFlags.NeverSaved };
         winter.Transform.SetParent(Transform, keepWorldPose: false);
         winter.Transform.Translate(new Vector3(0, 0, 12));
 
