@@ -12,6 +12,16 @@ public sealed class ManualClock : TimeProvider
 
     public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 
+    /// <summary>How far the clock must move for a timer to fire; null when none is set.</summary>
+    public double? SecondsToNextTimer
+    {
+        get
+        {
+            lock (timers)
+                return timers.Count == 0 ? null : TimeSpan.FromTicks(timers.Min(timer => timer.Due) - ticks).TotalSeconds;
+        }
+    }
+
     public override long GetTimestamp() => Volatile.Read(ref ticks);
 
     public override DateTimeOffset GetUtcNow() => Start.AddTicks(GetTimestamp());

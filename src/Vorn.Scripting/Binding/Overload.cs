@@ -69,12 +69,15 @@ internal sealed class Overload
             : converter.Explain(state, index));
     }
 
-    public int Invoke(LuaState state, int count)
+    /// <summary>Calls it with the whole stack as its arguments, of which it <see cref="Takes"/> that many.</summary>
+    public unsafe int Invoke(LuaState state, int count)
     {
+        // They are all on the stack: none of them may be left out.
+        Slot* first = Slot.First(state.Handle);
         foreach (int index in neverNil)
         {
-            if (state.IsNoneOrNil(index))
-                throw state.TypeError(index, converters[index - 1].Expected);
+            if (first[index - 1].Type == LuaType.Nil)
+                throw NilRefused(state, index);
         }
 
         if (rewritesArguments || count < inputs.Length)
@@ -82,6 +85,8 @@ internal sealed class Overload
 
         return (wrapper ?? FindWrapper())(state);
     }
+
+    private LuaException NilRefused(LuaState state, int index) => state.TypeError(index, converters[index - 1].Expected);
 
     private int CostOf(LuaState state, int index, int count)
     {

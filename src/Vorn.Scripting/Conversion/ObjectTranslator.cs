@@ -9,12 +9,16 @@ namespace Vorn.Scripting;
 public sealed unsafe class ObjectTranslator
 {
     private const int SmallestWorthShrinking = 1024;
+    private const int RecentCount = 1024;
     private const int ObjectsPerCharge = 64;
     private const int KilobytesPerCharge = 32;
 
     // Ids are never reused, so a userdata that outlives its finaliser cannot come to mean another object.
     private readonly Dictionary<long, object> objects = [];
     private readonly Dictionary<object, long> ids = new(ReferenceEqualityComparer.Instance);
+
+    // In front of the dictionary, by the low bits of the id: a frame mostly calls on the objects that the last one did.
+    private readonly (long Id, object? Target)[] recent = new (long, object?)[RecentCount];
     private readonly Func<object, bool>? isDestroyed;
     private readonly int userDataById;
     private long lastId;
@@ -57,11 +61,10 @@ public sealed unsafe class ObjectTranslator
 
     /// <summary>The managed object behind a slot; null for inline structs and anything else.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal object? GetReference(LuaState state, int index)
-    {
-        UserData* block = UserData.At(state, index);
-        return block != null && block->Kind == UserData.Reference ? Find(block) : null;
-    }
+    internal object? GetReference(LuaState state, int index) => GetReference(UserData.At(state, index));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal object? GetReference(UserData* block) => block != null && block->Kind == UserData.Reference ? Find(block) : null;
 
     internal bool IsDestroyed(object target) => isDestroyed is not null && isDestroyed(target);
 
@@ -117,6 +120,7 @@ public sealed unsafe class ObjectTranslator
 
         // Between a userdata's death and its finaliser the object may have been pushed again, under a new id.
         long id = *(long*)UserData.Payload(block);
+        Recent(id) = default;
         if (objects.Remove(id, out object? target) && ids.GetValueOrDefault(target) == id)
             ids.Remove(target);
 
@@ -146,10 +150,21 @@ public sealed unsafe class ObjectTranslator
     {
         objects.Clear();
         ids.Clear();
+        Array.Clear(recent);
     }
 
-    private object? Find(UserData* block) =>
-        objects.TryGetValue(*(long*)UserData.Payload(block), out object? found) ? found : null;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private object? Find(UserData* block)
+    {
+        long id = *(long*)UserData.Payload(block);
+        ref (long Id, object? Target) entry = ref Recent(id);
+        if (entry.Id != id)
+            entry = (id, objects.GetValueOrDefault(id));
+
+        return entry.Target;
+    }
+
+    private ref (long Id, object? Target) Recent(long id) => ref recent[id & (RecentCount - 1)];
 
     private bool TryPushExisting(LuaState state, long id)
     {
@@ -168,5 +183,6 @@ public sealed unsafe class ObjectTranslator
     {
         ids.Remove(objects[id]);
         objects[id] = box;
+        Recent(id) = default;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Scripting;
 
 /// <summary>Classes and interfaces: the object behind a userdata, unless it is destroyed; null for nil.</summary>
@@ -31,7 +33,10 @@ internal class ReferenceConverter<T> : Converter<T?>
     private static bool TryReadObject(LuaState state, int index, out T? value)
     {
         ObjectTranslator translator = state.Env.Translator;
-        value = translator.GetObject(state, index) as T;
+        object? found = translator.GetObject(state, index);
+
+        // Mostly it is of that very type, which takes one comparison where a cast takes a call.
+        value = found is not null && found.GetType() == typeof(T) ? Unsafe.As<T>(found) : found as T;
         return value is null ? state.IsNoneOrNil(index) : !translator.IsDestroyed(value);
     }
 }

@@ -29,10 +29,13 @@ internal unsafe struct UserData
 
     /// <summary>The slot's block if it is one of ours. The metatable is no proof: scripts can set it on anything.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static UserData* At(LuaState state, int index)
+    public static UserData* At(LuaState state, int index) => In(Slot.At(state.Handle, index));
+
+    /// <inheritdoc cref="At"/>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static UserData* In(Slot* slot)
     {
-        nint thread = state.Handle;
-        var block = (UserData*)lua_touserdata(thread, index);
-        return block != null && lua_rawlen(thread, index) > sizeof(UserData) && block->mark == OurMark ? block : null;
+        var block = (UserData*)(slot == null ? null : slot->Block(sizeof(UserData) + 1));
+        return block != null && block->mark == OurMark ? block : null;
     }
 }

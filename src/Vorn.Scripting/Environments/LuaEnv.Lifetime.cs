@@ -111,6 +111,12 @@ public sealed unsafe partial class LuaEnv
         if (thread == 0)
             throw new InsufficientMemoryException("There is no memory for another Lua environment.");
 
+        if (!Slot.CheckLayout(thread))
+        {
+            lua_close(thread);
+            throw new NotSupportedException("The Lua library lays its values out in an unknown way: it must be 64-bit Lua 5.4.");
+        }
+
         // Weak, and the only way from Lua back to managed objects: so the managed collector sees every cycle that runs
         // through the interpreter, and can tell when nothing outside refers to it any more.
         ExtraSpace(thread) = WeakGCHandle<LuaEnv>.ToIntPtr(new WeakGCHandle<LuaEnv>(this));

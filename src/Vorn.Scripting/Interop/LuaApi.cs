@@ -14,9 +14,6 @@ internal static unsafe partial class LuaApi
     // These run no Lua code and return at once, so they skip the switch of the thread's GC mode.
 
     [LibraryImport(Library), SuppressGCTransition]
-    public static partial int lua_gettop(nint L);
-
-    [LibraryImport(Library), SuppressGCTransition]
     public static partial void lua_settop(nint L, int index);
 
     [LibraryImport(Library), SuppressGCTransition]

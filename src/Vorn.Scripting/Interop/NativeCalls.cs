@@ -22,11 +22,13 @@ internal static unsafe class NativeCalls
     }
 
     /// <summary>The native function that is running on this Lua thread, if any.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Callable? Running(LuaState state)
     {
-        const int upvalue = LuaState.RegistryIndex - 1;
-        long number = lua_tointegerx(state.Handle, upvalue, null);
-        return number > 0 ? state.Env.Kept((int)number) : state.Env.Translator.GetReference(state, upvalue) as Callable;
+        Slot* upvalue = Slot.Upvalue(state.Handle);
+        return upvalue != null && upvalue->IsInteger
+            ? state.Env.Kept((int)upvalue->Integer)
+            : state.Env.Translator.GetReference(UserData.In(upvalue)) as Callable;
     }
 
     [UnmanagedCallersOnly]
@@ -62,10 +64,13 @@ internal static unsafe class NativeCalls
         Callable callable = Running(state) ?? throw new LuaException("this native function has been released");
         int results = callable.Invoke(state);
         if (results != 0 && (uint)results > (uint)state.GetTop())
-            throw new InvalidOperationException($"it returned {results} results but left {state.GetTop()} on the stack");
+            throw MissingResults(results, state.GetTop());
 
         return results;
     }
+
+    private static InvalidOperationException MissingResults(int results, int left) =>
+        new($"it returned {results} results but left {left} on the stack");
 
     /// <summary>
     /// Leaves a to-be-closed value whose <c>__close</c> raises the error. Lua closes it after the native function has

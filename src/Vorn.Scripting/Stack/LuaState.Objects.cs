@@ -21,7 +21,7 @@ public readonly partial struct LuaState
     /// <exception cref="LuaException">It does not convert or is destroyed. Names the function and the argument.</exception>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T Read<T>(int index) =>
-        Converter<T>.Instance.TryRead(this, index, out T value) ? value : throw Unreadable(Converter<T>.Instance, index);
+        Converter<T>.Instance.TryRead(this, index, out T value) ? value : throw Unreadable(this, Converter<T>.Instance, index);
 
     /// <summary>Reads the arguments from <paramref name="first"/> on as a <c>params</c> array, or the array itself.</summary>
     public T[] ReadRest<T>(int first)
@@ -81,5 +81,7 @@ public readonly partial struct LuaState
         return results;
     }
 
-    private LuaException Unreadable(Converter converter, int index) => ArgumentError(index, converter.Explain(this, index));
+    // Static: an instance call takes the state's address, which would keep it out of registers in every wrapper.
+    private static LuaException Unreadable(LuaState state, Converter converter, int index) =>
+        state.ArgumentError(index, converter.Explain(state, index));
 }

@@ -67,17 +67,29 @@ public readonly unsafe partial struct LuaState
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryToNumber(int index, out double value)
     {
-        int converted;
-        value = lua_tonumberx(Handle, index, &converted);
-        return converted != 0;
+        Slot* slot = Slot.At(Handle, index);
+        if (slot != null && slot->Type == LuaType.Number)
+        {
+            value = slot->IsInteger ? slot->Integer : slot->Float;
+            return true;
+        }
+
+        (bool converted, value) = CoerceToNumber(thread, index);
+        return converted;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryToInteger(int index, out long value)
     {
-        int converted;
-        value = lua_tointegerx(Handle, index, &converted);
-        return converted != 0;
+        Slot* slot = Slot.At(Handle, index);
+        if (slot != null && slot->IsInteger)
+        {
+            value = slot->Integer;
+            return true;
+        }
+
+        (bool converted, value) = CoerceToInteger(thread, index);
+        return converted;
     }
 
     /// <summary>The address in a light userdata, or of a full userdata's block; otherwise 0.</summary>
@@ -116,6 +128,23 @@ public readonly unsafe partial struct LuaState
 
     /// <summary>What Lua's own <c>tostring</c> makes of any value.</summary>
     public string ToDisplayText(int index) => ToTextThrough(Helper.ToText, index);
+
+    // These two are rare, and would otherwise be copied into every wrapper for each of its arguments.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (bool Converted, double Value) CoerceToNumber(nint thread, int index)
+    {
+        int converted;
+        double value = lua_tonumberx(thread, index, &converted);
+        return (converted != 0, value);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (bool Converted, long Value) CoerceToInteger(nint thread, int index)
+    {
+        int converted;
+        long value = lua_tointegerx(thread, index, &converted);
+        return (converted != 0, value);
+    }
 
     private string ToTextThrough(Helper helper, int index)
     {

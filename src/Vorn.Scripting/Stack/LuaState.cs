@@ -48,7 +48,8 @@ public readonly unsafe partial struct LuaState
         }
     }
 
-    public int GetTop() => lua_gettop(Handle);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int GetTop() => Slot.Count(Handle);
 
     public void SetTop(int top)
     {
@@ -89,8 +90,14 @@ public readonly unsafe partial struct LuaState
             ThrowStackOverflow();
     }
 
-    public LuaType TypeOf(int index) => lua_type(Handle, index);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public LuaType TypeOf(int index)
+    {
+        Slot* slot = Slot.At(Handle, index);
+        return slot != null ? slot->Type : lua_type(thread, index);
+    }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool IsNoneOrNil(int index) => TypeOf(index) <= LuaType.Nil;
 
     /// <summary>Whether the slot holds a number of the integer subtype.</summary>

@@ -56,9 +56,16 @@ public abstract class PackedGameTest : IDisposable
 
     public void Dispose()
     {
-        game.Dispose();
+        string[] unexpected = Game.TakeErrors();
+        Game.World.Dispose();
+        string[] onQuitting = Game.TakeErrors();
         Game.Dispose();
+        game.Dispose();
         GC.SuppressFinalize(this);
+
+        // Unloading everything closes the bundles in table order, so a dependency may be closed before its last user.
+        Assert.Empty(unexpected);
+        Assert.All(onQuitting, line => Assert.Contains("try to delete useCount == 0", line));
     }
 
     /// <summary>The use count of the bundle that holds an asset.</summary>

@@ -61,10 +61,25 @@ public sealed class LuaLauncherTests
         Assert.Contains(error, Assert.Single(world.TakeErrors()));
     }
 
+    [Fact]
+    public void WithoutBundlesThereIsNoBootstrap()
+    {
+        using var world = new TestWorld();
+        world.WriteResource("Builtin/builtin_cfg.json", """{ "useUab": false }""");
+        world.WriteScript("Launcher.bootstrap", "error 'ran'");
+        new SceneObject().AddComponent<LuaLauncher>();
+        world.Step(2);
+        Assert.Equal(["UabManager initialize fail"], world.TakeErrors());
+    }
+
     private static LuaLauncher Launch(TestWorld world, string? bootstrap)
     {
         if (bootstrap is not null)
             world.WriteScript("Launcher.bootstrap", bootstrap);
+
+        // With its catalogues in the writable store, the bundle manager starts within the frame.
+        world.WriteResource("Builtin/builtin_cfg.json", """{ "useUab": true }""");
+        new TestStore().Group("lua", isasset: false).Group("builtin").WriteTo(world.Data["uab"]);
         var launcher = new SceneObject().AddComponent<LuaLauncher>();
         world.Step();
         return launcher;

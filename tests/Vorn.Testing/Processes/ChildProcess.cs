@@ -94,6 +94,13 @@ public sealed partial class ChildProcess : IDisposable
         return WaitForExit();
     }
 
+    /// <summary>Sends SIGKILL, and waits for the program's end and for what it had printed.</summary>
+    public void Kill()
+    {
+        process.Kill();
+        WaitForExit();
+    }
+
     public void Dispose()
     {
         process.Kill(entireProcessTree: true);

@@ -7,6 +7,10 @@ public static class Repository
 
     public static string Player => Path.Combine(Root, "artifacts", "player", "vorn");
 
+    public static string Packer => Path.Combine(Root, "artifacts", "packer", "vorn-pack");
+
+    public static string Backend => Path.Combine(Root, "artifacts", "backend", "vorn-backend");
+
     public static string Sample => Path.Combine(Root, "sample");
 
     private static string FindRoot()

@@ -107,9 +107,7 @@ public sealed partial class HttpDownloader : IDisposable
             EUabError fetched = FillPartialFile();
             if (szDownloaded != szTotal)
                 return Discard(fetched == EUabError.None ? EUabError.FileLengthException : fetched);
-            if (checksum is not null && UabFileUtil.CalcFileMD5(PartialPath) != checksum)
-                return Discard(EUabError.CheckSumException);
-            return Install();
+            return DigestMatches() ? Install() : Discard(EUabError.CheckSumException);
         }
         catch (Exception fault)
         {
@@ -124,6 +122,24 @@ public sealed partial class HttpDownloader : IDisposable
         using var partial = new FileStream(PartialPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0);
         szDownloaded = partial.Seek(0, SeekOrigin.End);
         return szDownloaded < szTotal ? Fetch(partial) : EUabError.None;
+    }
+
+    private bool DigestMatches()
+    {
+        if (checksum is null)
+            return true;
+
+        // The file must reach the disk before it is installed, and the disk can work while the processor does.
+        using var partial = new FileStream(PartialPath, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+        Task flush = Task.Run(() => partial.Flush(flushToDisk: true));
+        try
+        {
+            return UabFileUtil.CalcFileMD5(PartialPath) == checksum;
+        }
+        finally
+        {
+            flush.GetAwaiter().GetResult();
+        }
     }
 
     private EUabError Discard(EUabError reason)

@@ -38,7 +38,7 @@ internal static class ServerCatalogues
             if (!IsPlainFileName(item.N))
                 throw new ContentException(UabDef.UAB_INFO_NAME, $"expected a bundle's plain file name, found \"{item.N}\"");
             if (item.H?.Length != DigestDigits || !item.H.All(char.IsAsciiHexDigit))
-                throw new ContentException(UabDef.UAB_INFO_NAME, $"{item.N}: expected {DigestDigits} hexadecimal digits in \"H\"");
+                throw new ContentException(UabDef.UAB_INFO_NAME, $"{item.N}: expected {DigestDigits} hex digits in \"H\"");
         }
 
         info.Init();

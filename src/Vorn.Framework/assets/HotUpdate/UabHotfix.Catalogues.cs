@@ -104,7 +104,7 @@ public static partial class UabHotfix
             await downloadUabs(downloadlist, localUabInfo);
     }
 
-    /// <summary>What <paramref name="accept"/> makes of a server's file; null, with the failure recorded, if none or bad.</summary>
+    /// <summary>What <paramref name="accept"/> makes of a server's file; null after a failure, which it records.</summary>
     private static async Task<T?> FetchCatalogue<T>(string file, EUabError code, string failure, Func<byte[], T> accept)
         where T : class
     {

@@ -19,7 +19,8 @@ public abstract partial class Base
             throw new ArgumentException("Base string should not contain special char");
         ArgumentOutOfRangeException.ThrowIfLessThan(charsCount, 2u);
 
-        (CharsCount, Alphabet, Special, Encoding, Parallel) = (charsCount, alphabet, special, encoding ?? Encoding.UTF8, parallel);
+        (CharsCount, Alphabet, Special, Parallel) = (charsCount, alphabet, special, parallel);
+        Encoding = encoding ?? Encoding.UTF8;
 
         int bitsPerChar = LogBase2(charsCount);
         BlockBitsCount = LCM(bitsPerChar, 8);

@@ -38,7 +38,7 @@ public sealed partial class ResourceMgr : SingletonComponent<ResourceMgr>
             LoadNow(resourcePath, systemTypeInstance, action);
     }
 
-    /// <summary>As <see cref="Load"/>. The second argument of the answer is null, or after a background load does nothing.</summary>
+    /// <summary>As <see cref="Load"/>. The answer's second argument is null, or after a background load does nothing.</summary>
     public void LoadCB(
         string resourcePath,
         Action<EngineObject?, Action?>? action,
@@ -69,9 +69,10 @@ public sealed partial class ResourceMgr : SingletonComponent<ResourceMgr>
     /// <summary>Whether there is such a resource. Finding out loads it.</summary>
     public bool TryLoadResourceObject(string resourcePath) => Resources.Load(resourcePath) is not null;
 
-    public void InitMatUIDefault(UIDefaultMatType mtype, string path) => Load(path, asset => UIMaterial[mtype] = asset as Material);
+    public void InitMatUIDefault(UIDefaultMatType mtype, string path) =>
+        Load(path, asset => UIMaterial[mtype] = asset as Material);
 
-    /// <summary>The source of a module, every dot of whose name is a folder separator. A miss is an error line and null.</summary>
+    /// <summary>The source of a module, in whose name each dot separates folders. A miss is an error line and null.</summary>
     /// <param name="transferUTF8">Not used.</param>
     /// <param name="base91TransferAndUncompress">The file is gzip data written as basE91 text.</param>
     public byte[]? LoadLua(string filepath, bool transferUTF8 = false, bool base91TransferAndUncompress = false)

@@ -24,7 +24,7 @@ public sealed partial class ResourceMgr_New : SingletonComponent<ResourceMgr_New
     public T? SyncLoad<T>(string respath, Action<T?>? callback = null) where T : EngineObject =>
         Deliver(UabManager.LoadAsset<T>(respath), callback, "Load<T> fail", respath, typeof(T));
 
-    /// <summary>Loads an asset, in the background or before it returns. An exception, the callback's too, fails the task.</summary>
+    /// <summary>Loads an asset, in the background or at once. An exception, the callback's too, fails the task.</summary>
     public async Task<EngineObject?> Load(
         string respath, Action<EngineObject?>? callback = null, bool async = false, Type? specifyType = null)
     {

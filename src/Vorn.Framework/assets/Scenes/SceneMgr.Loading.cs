@@ -20,8 +20,8 @@ public sealed partial class SceneMgr
 
     /// <summary>Loads the main scene in the background, in place of any load that is still running.</summary>
     /// <param name="funcUpdate">Receives a percentage each frame: at most 90 before the scene appears, and 100 last.</param>
-    /// <param name="onLoaded">Called when the additive scenes and any unloading are done too; at once for the active scene.</param>
-    /// <param name="error">Hears of a failure within this call. A later one is an error line, and the load never completes.</param>
+    /// <param name="onLoaded">Called after the additive scenes and any unloading; at once for the active scene.</param>
+    /// <param name="error">Hears of a failure within this call. A later one is logged, and the load never completes.</param>
     public void LoadScene(string sceneName, Action<int>? funcUpdate, Action? onLoaded, Action<string>? error = null)
     {
         try
@@ -81,7 +81,7 @@ public sealed partial class SceneMgr
         return SceneLoader.LoadAsync(name, mode);
     }
 
-    /// <summary>Runs until <see cref="EndLoad"/> stops it, so that an additive scene is loaded however late it is added.</summary>
+    /// <summary>Runs until <see cref="EndLoad"/> stops it, to load an additive scene however late it is added.</summary>
     private IEnumerator LoadScenes()
     {
         yield return null;

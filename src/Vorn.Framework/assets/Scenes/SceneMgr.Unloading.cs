@@ -17,7 +17,7 @@ public sealed partial class SceneMgr
             unloadScenes.Add(sceneName);
     }
 
-    /// <summary>Unloads the queued scenes, each with its bundle and all that was loaded from it. One not loaded is skipped.</summary>
+    /// <summary>Unloads the queued scenes, each with its bundle and that bundle's assets. One not loaded is skipped.</summary>
     /// <param name="unloadDone">Called at the end, so at once if nothing is queued. It replaces that of a run under way.</param>
     public void UnloadAllPreScenes(Action? unloadDone = null)
     {

@@ -41,7 +41,8 @@ public static partial class UabManager
     }
 
     /// <summary>Gives back the use that a load of the path counted.</summary>
-    public static void tryUnloadAsset(string respath) => HandlerIfSwitchedOn(ResourcePath.WithSlashes(respath))?.DeleteUseCount(false);
+    public static void tryUnloadAsset(string respath) =>
+        HandlerIfSwitchedOn(ResourcePath.WithSlashes(respath))?.DeleteUseCount(false);
 
     /// <summary>Opens the bundle that holds a path, and counts a use.</summary>
     public static void LoadUab(string respath) => getUabHandlerByRespath(respath)?.LoadUab();

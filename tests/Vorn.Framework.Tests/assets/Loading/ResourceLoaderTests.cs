@@ -31,7 +31,8 @@ public sealed class ResourceLoaderTests : PackedGameTest
         Assert.Equal(["Load<T> fail", "Load fail", "LoadAsync<T> fail"], FailureLines().Select(line => line.Split('|')[1]));
         Assert.Null(loader.UIMaterial[UIDefaultMatType.UI_Gray]);
 
-        Assert.IsType<FormatException>(loader.Load<Material>("fx.Glow", _ => throw new FormatException()).Exception?.InnerException);
+        Task load = loader.Load<Material>("fx.Glow", _ => throw new FormatException());
+        Assert.IsType<FormatException>(load.Exception?.InnerException);
     }
 
     [Fact]

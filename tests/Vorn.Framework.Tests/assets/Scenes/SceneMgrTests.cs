@@ -88,7 +88,7 @@ public sealed class SceneMgrTests : PackedGameTest
 
         Assert.Equal(("nothing returned unloaded done", "Town"), (Notes, Loaded));
         Assert.Equal((0, 0, 0), (Uses("scene/cave"), Uses("fx/flame"), Uses("scene/rain")));
-        Assert.False(Game.Eval<bool>("Native.Lifetime.IsAlive(glow)"));
+        Assert.Contains("destroyed", Game.LuaError("return glow.Name"));
         Assert.Equal(
             ["unload scene :Nowhere", "unload scene :Cave", "unload scene :Rain"],
             Game.TakeErrors().Where(line => line.StartsWith("unload scene")));

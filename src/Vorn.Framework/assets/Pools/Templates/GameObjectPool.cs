@@ -41,7 +41,7 @@ internal sealed partial class GameObjectPool
         parentRoot.LocalScale = Vector3.One;
     }
 
-    /// <summary>The instance that was handed back last, or else a new one. Null when the pool does not know the template.</summary>
+    /// <summary>The instance handed back last, or else a new one. Null when the pool does not know the template.</summary>
     public SceneObject? TryGetFromPool(string key)
     {
         if (!pool_objs.TryGetValue(key, out LinkedHashMap<int, Holder>? list) || LastOf(list) is not { } last)

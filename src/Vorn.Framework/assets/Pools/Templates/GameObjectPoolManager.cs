@@ -13,7 +13,7 @@ public sealed class GameObjectPoolManager : Singleton<GameObjectPoolManager>
 
     public SceneObject? m_poolManagerBaseRoot;
 
-    /// <summary>How long a free instance is kept. This and the two extras count only if set before the first pool's frame.</summary>
+    /// <summary>How long a free instance is kept. This and the two extras are read once, when the pools start.</summary>
     public int OLD_REMOVE_SECONDS = 60;
 
     /// <summary>Extra seconds on a device with 6000 MB of memory or more.</summary>
@@ -64,7 +64,7 @@ public sealed class GameObjectPoolManager : Singleton<GameObjectPoolManager>
 
     /// <summary>Calls back with an active instance, or with null if the template cannot be loaded.</summary>
     /// <param name="specialparent">Where the whole pool moves; without one, it moves below the root.</param>
-    /// <param name="destroyCallback">See <see cref="GamePoolNameTag.destroyCallback"/>. Without one, an earlier one stays.</param>
+    /// <param name="destroyCallback">See <see cref="GamePoolNameTag.destroyCallback"/>. Null keeps an earlier one.</param>
     public void GetFromPool(
         string poolName,
         string resPath,

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Vorn.Framework;
 
-/// <summary>A scrambled zip of plain files, such as the scripts. It is held in memory, so an update may replace its file.</summary>
+/// <summary>A scrambled zip of plain files, such as the scripts. Held in memory, so an update may replace its file.</summary>
 public sealed class UabBinaryZipHandler(UabConfigGroup grpcfg, UabInfoItem info) : UabHandlerBase(grpcfg, info)
 {
     private readonly string loadpath = grpcfg.loadpath ?? "";

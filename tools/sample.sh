@@ -1,0 +1,44 @@
+#!/usr/bin/env bash
+# The sample, once the programs are built.
+#   sample.sh pack            makes its art if that is out of date, and packs artifacts/sample/package and .../server
+#   sample.sh play [options]  packs it, starts the local backend, and becomes the player
+set -euo pipefail
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+out=$root/artifacts/sample
+
+make_art() {
+    local generator=$root/artifacts/bin/Vorn.SampleArt/release/Vorn.SampleArt
+    [[ $out/art/finished -nt $generator.dll ]] && return
+    rm -rf "$out/art"
+    "$generator" "$out/art/Assets/ResourcesAB"
+    touch "$out/art/finished"
+}
+
+pack() (
+    mkdir -p "$out/package/Video"
+    exec 9>"$out/lock"
+    flock 9
+
+    make_art
+    # The time as the version: it keeps rising even when artifacts/ is thrown away and the player's data is not.
+    "$root/artifacts/packer/vorn-pack" --package "$out/package" --server "$out/server" --version "$(date +%s)" \
+        "$out/art" "$root/sample" >/dev/null
+    cp --update "$out"/art/Assets/ResourcesAB/video/* "$out/package/Video"
+    [[ -L $out/package/Resources ]] || ln --symbolic --relative "$root/sample/Resources" "$out/package/Resources"
+)
+
+play() {
+    pack
+
+    # The backend ends with its parent, and the exec below makes that the player.
+    read -r VORN_BACKEND_URL < <(
+        exec "$root/artifacts/backend/vorn-backend" --bundles "$out/server" --reports "$out/reports.txt" --parent $$)
+    export VORN_BACKEND_URL
+    exec "$root/artifacts/player/vorn" --package "$out/package" "$@"
+}
+
+case ${1-} in
+    pack | play) "$@" ;;
+    *) echo "usage: sample.sh pack | play [options]" >&2; exit 2 ;;
+esac
