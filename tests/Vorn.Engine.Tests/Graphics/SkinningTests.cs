@@ -52,6 +52,31 @@ public sealed class SkinningTests
     }
 
     [Fact]
+    public void ShadowsReplacementsAndProjectorsAllSeeThePose()
+    {
+        using var studio = new Studio();
+        var skin = Patch(Unlit(Colour.White));
+        foreach (var bone in skin.Bones)
+            bone!.LocalPosition = new Vector3(0.75f, 0, -1);
+
+        var projector = studio.Camera.SceneObject.AddComponent<Projector>();
+        projector.Material = Unlit(Colour.Red);
+        Shows(Colour.Red, studio.Shoot()[56, 32]);
+
+        (projector.Enabled, studio.Camera.Background) = (false, Colour.Blue);
+        studio.Camera.SetReplacement(Resources.Require<Shader>("Shaders/Silhouette"), "RenderType");
+        Shows(Colour.Black, studio.Shoot()[56, 32]);
+
+        studio.Camera.SetReplacement(null);
+        Quad(new Material(BuiltinShaders.Lit)).Transform.LocalScale = new Vector3(4);
+        new SceneObject().AddComponent<Light>().Shadows = ShadowKind.Hard;
+        skin.ShadowCasting = ShadowCasting.ShadowsOnly;
+        var picture = studio.Shoot();
+        Shows(Lighting.Ambient, picture[56, 32]);
+        Shows(Colour.White, picture.Centre);
+    }
+
+    [Fact]
     public void ABakedPoseCoversTheSkinWhateverItsScale()
     {
         using var studio = new Studio();

@@ -20,7 +20,7 @@ public readonly record struct Draw(
     /// <summary>The only pixels that may be touched.</summary>
     internal PixelArea? Scissor { get; init; }
 
-    /// <summary>Whether it is drawn from a view of its own, to which <see cref="Drawing.InvertCulling"/> does not apply.</summary>
+    /// <summary>Set for a view of its own, to which <see cref="Drawing.InvertCulling"/> does not apply.</summary>
     internal bool IgnoresInversion { get; init; }
 
     internal Shader Shader => Replacement ?? Material.Shader;

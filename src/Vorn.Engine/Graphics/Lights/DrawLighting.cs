@@ -64,8 +64,9 @@ internal sealed class DrawLighting
 
         bool textured = draw.Material.MainTexture != null || draw.Overrides?.Has(PropertyId.MainTexture) == true
             || draw.Shader.Defaults.GetTexture(PropertyId.MainTexture) != ImageTexture.White;
+        bool shadowed = ShadowsEnd is { } end && Receives(draw) && Frustum.Reaches(draw.Bounds, end.AsVector4());
         Setting.SetKeyword(untexturedKeyword, !textured);
-        Setting.SetKeyword(shadowsKeyword, ShadowsEnd is { } end && Receives(draw) && Frustum.Reaches(draw.Bounds, end.AsVector4()));
+        Setting.SetKeyword(shadowsKeyword, shadowed);
         lamps.Pick(draw.Bounds, renderer.SceneObject.Layer, Setting);
         return draw with { Setting = Setting };
     }

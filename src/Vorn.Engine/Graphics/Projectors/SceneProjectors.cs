@@ -5,6 +5,7 @@ internal sealed class SceneProjectors
     private static readonly PropertyId matrixId = "uProjector";
     private static readonly PropertyId directionId = "uProjectorDirection";
 
+    private readonly Painter painter = World.Service<Painter>();
     private readonly PropertySet setting = new();
 
     public List<Projector> Running { get; } = [];
@@ -55,7 +56,7 @@ internal sealed class SceneProjectors
             if (draw.Renderer is { } renderer && !Layers.Includes(projector.IgnoredLayers, renderer.SceneObject.Layer)
                 && frustum.Touches(draw.Bounds))
             {
-                World.Service<Painter>().TryPaint(surface, draw with { Material = material, Setting = setting, Scissor = footprint });
+                painter.TryPaint(surface, draw with { Material = material, Setting = setting, Scissor = footprint });
             }
         }
     }

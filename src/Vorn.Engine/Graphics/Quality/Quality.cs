@@ -4,7 +4,7 @@ namespace Vorn.Engine;
 public static class Quality
 {
     /// <summary>
-    /// How many light components may light one renderer, the main light among them; 4 at first. At 0 the main light
+    /// How many light components may light one renderer, the main light among them; 5 at first. At 0 the main light
     /// still shines, but throws no shadows.
     /// </summary>
     public static int PixelLightCount
@@ -96,7 +96,7 @@ public static class Quality
 
     private sealed class Values
     {
-        public int PixelLightCount { get; set; } = 4;
+        public int PixelLightCount { get; set; } = 5;
 
         public int TextureLimit { get; set; }
 

@@ -84,7 +84,8 @@ public abstract class Renderer : Behaviour, IDrawSource
 
     void IDrawSource.Submit(DrawList list)
     {
-        if (!list.Shows(SceneObject.Layer) || ShadowCasting == (list.IsForShadows ? ShadowCasting.Off : ShadowCasting.ShadowsOnly))
+        var leftOut = list.IsForShadows ? ShadowCasting.Off : ShadowCasting.ShadowsOnly;
+        if (!list.Shows(SceneObject.Layer) || ShadowCasting == leftOut)
             return;
 
         var bounds = Bounds;
@@ -128,7 +129,11 @@ public abstract class Renderer : Behaviour, IDrawSource
     }
 
     private Draw Describe(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld, Bounds bounds) =>
-        new(mesh, Math.Min(subMesh, mesh.SubMeshCount - 1), material, localToWorld, overrides) { Renderer = this, Bounds = bounds };
+        new(mesh, Math.Min(subMesh, mesh.SubMeshCount - 1), material, localToWorld, overrides)
+        {
+            Renderer = this,
+            Bounds = bounds,
+        };
 
     private Material? MakeOwn(int index)
     {

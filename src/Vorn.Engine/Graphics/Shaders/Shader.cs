@@ -56,7 +56,7 @@ public sealed class Shader : EngineObject
     /// <summary>Whether any pass has the keyword.</summary>
     internal bool Knows(PropertyId keyword) => keywords.Contains(keyword);
 
-    /// <summary>Whether it replaces <paramref name="original"/> by that tag, and with which pass (-1 for the usual ones).</summary>
+    /// <summary>Whether it replaces <paramref name="original"/> by that tag, and with which pass (-1: the usual).</summary>
     internal bool StandsInFor(Shader original, string tag, out int pass)
     {
         string? value = original.GetTag(tag);

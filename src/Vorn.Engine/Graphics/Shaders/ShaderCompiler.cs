@@ -21,7 +21,7 @@ internal static partial class ShaderCompiler
             return new ShaderProgram(context, program);
 
         context.Delete(GlObjectKind.Program, program);
-        Log.Error(error);
+        pass.Report(error);
         return null;
     }
 

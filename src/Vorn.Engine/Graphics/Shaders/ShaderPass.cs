@@ -3,8 +3,9 @@ namespace Vorn.Engine;
 /// <summary>One pass of a shader, and the programs compiled from it: one for each set of keywords drawn with.</summary>
 internal sealed class ShaderPass
 {
-    // A variant that failed stays here as null, so that its error is written once.
+    // A variant that failed stays here as null, so that it is tried once.
     private readonly Dictionary<uint, ShaderProgram?> variants = [];
+    private readonly HashSet<string> errors = [];
 
     public required string Name { get; init; }
 
@@ -41,6 +42,13 @@ internal sealed class ShaderPass
             variants[keywordMask] = program = ShaderCompiler.Compile(context, this, keywordMask);
 
         return program;
+    }
+
+    /// <summary>Logs a compiler's error, unless another variant has had the same.</summary>
+    public void Report(string error)
+    {
+        if (errors.Add(error))
+            Log.Error(error);
     }
 
     public void ReleasePrograms()

@@ -48,7 +48,8 @@ internal sealed class ShadowMap(RenderScene scene)
         {
             float to = ShadowCascade.End(i, count, near, far);
             var box = ShadowCascade.Fit(camera, from, to, view, tile, receivers);
-            DrawCascade(i, camera, light, view, box, new Surface(map, map, new PixelArea(i % 2 * tile, i / 2 * tile, tile, tile)));
+            var area = new PixelArea(i % 2 * tile, i / 2 * tile, tile, tile);
+            DrawCascade(i, camera, light, view, box, new Surface(map, map, area));
             if (i < count - 1)
                 ends[i] = from = to;
         }
