@@ -1,6 +1,6 @@
 namespace Vorn.Framework;
 
-/// <summary>Lays a glow over a hero, which is the first active skinned renderer of a tree. A tree without one is left alone.</summary>
+/// <summary>Lays a glow over a hero: the first active skinned renderer of a tree, if it has one.</summary>
 public sealed class HeroBright : Behaviour
 {
     private static readonly PropertyId strengthId = "_neifaguang";

@@ -1,6 +1,6 @@
 namespace Vorn.Framework;
 
-/// <summary>Gives its renderer's material a clock that runs on while the game is paused: (t / 20, t, 2t, 3t) in "_TimerVal".</summary>
+/// <summary>Gives its renderer's material a clock that runs on in a pause: (t / 20, t, 2t, 3t) in "_TimerVal".</summary>
 public sealed class ShaderTimeUtil : Behaviour
 {
     private static readonly PropertyId timerId = "_TimerVal";

@@ -38,7 +38,7 @@ public sealed class HVRenderMgr : Behaviour
 
     public static void DeleteSceneLights(HVRenderScene scene) => Manager.DeleteLights(scene);
 
-    /// <summary>Replaces <see cref="OnSceneChange"/> and tells it the present state. Does nothing before the first push.</summary>
+    /// <summary>Replaces <see cref="OnSceneChange"/> and tells it the present state. Needs the manager to exist.</summary>
     public static void GetSceneHandle(Action<HVRenderMgr>? callback)
     {
         if (!handle.IsAlive())
