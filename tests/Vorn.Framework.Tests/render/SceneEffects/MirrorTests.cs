@@ -60,13 +60,14 @@ public sealed class MirrorTests
         ceiling.EulerAngles = new Vector3(180, 0, 0);
         stage.World.Step();
 
+        Quality.PixelLightCount = 3;
         var pixelLights = new List<int>();
         foreach (Camera reflector in Reflectors())
             reflector.AfterRender += _ => pixelLights.Add(Quality.PixelLightCount);
         stage.World.Step();
 
         Assert.Equal([0, 0], pixelLights);
-        Assert.Equal((4, false), (Quality.PixelLightCount, Drawing.InvertCulling));
+        Assert.Equal((3, false), (Quality.PixelLightCount, Drawing.InvertCulling));
     }
 
     [Fact]
