@@ -17,6 +17,7 @@ internal static class Statics
         GameSetting.Reset();
         GameState.Reset();
         LibNetwork.DropUnsent();
+        HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
