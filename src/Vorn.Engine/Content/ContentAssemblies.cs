@@ -11,6 +11,7 @@ public static class ContentAssemblies
     private static readonly List<Assembly> assemblies = [];
     private static readonly List<IAssetFiles> embedded = [];
     private static readonly Dictionary<string, Type> components = [];
+    private static readonly Dictionary<string, Type> stateBehaviours = [];
     private static readonly Dictionary<string, AssetImporter> importers = new(StringComparer.OrdinalIgnoreCase);
     private static readonly AssetImporter textImporter = new TextImporter();
 
@@ -32,6 +33,8 @@ public static class ContentAssemblies
         {
             if (type.IsAssignableTo(typeof(Component)))
                 components[type.Name] = type;
+            else if (type.IsAssignableTo(typeof(StateBehaviour)))
+                stateBehaviours[type.Name] = type;
             else if (type.IsAssignableTo(typeof(AssetImporter)))
                 AddImporter((AssetImporter)Activator.CreateInstance(type, nonPublic: true)!);
         }
@@ -39,6 +42,9 @@ public static class ContentAssemblies
 
     /// <summary>The component type of that simple name, or null.</summary>
     public static Type? FindComponent(string name) => components.GetValueOrDefault(name);
+
+    /// <summary>The <see cref="StateBehaviour"/> type of that simple name, or null.</summary>
+    public static Type? FindStateBehaviour(string name) => stateBehaviours.GetValueOrDefault(name);
 
     /// <summary>The importer for a file's extension. A file that no importer claims is a <see cref="TextAsset"/>.</summary>
     public static AssetImporter ImporterFor(string file) => importers.GetValueOrDefault(Path.GetExtension(file), textImporter);

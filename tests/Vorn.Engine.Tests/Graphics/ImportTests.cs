@@ -96,23 +96,15 @@ public sealed class ImportTests
         var model = Gltf.ModelRoot.CreateModel();
         var primitive = model.CreateMesh().CreatePrimitive();
 
-        Gltf.Accessor Store<T>(T[] items, Gltf.DimensionType dimensions, Gltf.EncodingType encoding = Gltf.EncodingType.FLOAT)
-            where T : unmanaged
-        {
-            var view = model.UseBufferView(System.Runtime.InteropServices.MemoryMarshal.AsBytes(items.AsSpan()).ToArray());
-            var accessor = model.CreateAccessor();
-            accessor.SetData(view, 0, items.Length, new SharpGLTF.Memory.AttributeFormat(dimensions, encoding));
-            return accessor;
-        }
-
         Vector2[] uvs = [new(0, 1), new(1, 1), new(1, 0), new(1, 0), new(0, 0), new(0, 1)];
         Vector3[] positions = [.. uvs.Select(uv => new Vector3(uv.X - 0.5f, 0.5f - uv.Y, 0))];
-        primitive.SetVertexAccessor("POSITION", Store(positions, Gltf.DimensionType.VEC3));
-        primitive.SetVertexAccessor("TEXCOORD_0", Store(uvs, Gltf.DimensionType.VEC2));
+        primitive.SetVertexAccessor("POSITION", model.Store(positions, Gltf.DimensionType.VEC3));
+        primitive.SetVertexAccessor("TEXCOORD_0", model.Store(uvs, Gltf.DimensionType.VEC2));
         if (withNormalsAndIndices)
         {
-            primitive.SetVertexAccessor("NORMAL", Store([.. uvs.Select(_ => Vector3.UnitZ)], Gltf.DimensionType.VEC3));
-            primitive.SetIndexAccessor(Store([0, 1, 2, 2, 4, 0], Gltf.DimensionType.SCALAR, Gltf.EncodingType.UNSIGNED_INT));
+            primitive.SetVertexAccessor("NORMAL", model.Store([.. uvs.Select(_ => Vector3.UnitZ)], Gltf.DimensionType.VEC3));
+            primitive.SetIndexAccessor(
+                model.Store([0, 1, 2, 2, 4, 0], Gltf.DimensionType.SCALAR, Gltf.EncodingType.UNSIGNED_INT));
         }
 
         primitive.Material = model.CreateMaterial("Paint");

@@ -16,8 +16,8 @@ public sealed class SkinningTests
     [Theory]
     [InlineData(SkinQuality.FourBones, 2, 50)]
     [InlineData(SkinQuality.OneBone, 2, 56)]
-    [InlineData(SkinQuality.FourBones, 72, 50)]
-    [InlineData(SkinQuality.FourBones, 73, 50)]
+    [InlineData(SkinQuality.FourBones, 64, 50)]
+    [InlineData(SkinQuality.FourBones, 65, 50)]
     [InlineData(SkinQuality.OneBone, 300, 56)]
     public void BonesMoveVerticesByTheirWeightsUnderAnyShader(SkinQuality quality, int boneCount, int x)
     {
@@ -74,6 +74,27 @@ public sealed class SkinningTests
         var picture = studio.Shoot();
         Shows(Lighting.Ambient, picture[56, 32]);
         Shows(Colour.White, picture.Centre);
+    }
+
+    [Fact]
+    public void ShadowsAndReplacementShadersFollowThePose()
+    {
+        using var studio = new Studio();
+        Lighting.Ambient = Colour.Black;
+        var sun = new SceneObject().AddComponent<Light>();
+        (sun.Shadows, sun.Transform.EulerAngles) = (ShadowKind.Hard, new Vector3(0, 45, 0));
+        Quality.ShadowDistance = 8;
+        var wall = Quad(new Material(BuiltinShaders.Lit), z: 1);
+        wall.Transform.LocalScale = new Vector3(4);
+        foreach (var bone in Patch(Unlit(Colour.Green)).Bones)
+            bone!.LocalPosition = new Vector3(-0.5f, 0.5f, 0);
+
+        Shows(Colour.Black, studio.Shoot()[48, 48]);
+        Assert.True(studio.Shoot()[60, 32].R > 100);
+
+        wall.Enabled = false;
+        studio.Camera.SetReplacement(studio.Shader(PlainShader));
+        Shows(Colour.Red, studio.Shoot()[16, 48]);
     }
 
     [Fact]

@@ -60,10 +60,10 @@ internal sealed class RibbonMesher
         var half = across * Maths.Lerp(style.StartWidth, style.EndWidth, along) / 2;
         Colour32 colour = Colour.Lerp(style.StartColour, style.EndColour, along);
 
-        positions.AddRange([centre - half, centre + half]);
-        colours.AddRange([colour, colour]);
-        uvs.AddRange([new(along, 0), new(along, 1)]);
+        positions.AddRange(centre - half, centre + half);
+        colours.AddRange(colour, colour);
+        uvs.AddRange(new Vector2(along, 0), new Vector2(along, 1));
         if (first > 0)
-            indices.AddRange([first - 2, first - 1, first + 1, first + 1, first, first - 2]);
+            indices.AddRange(first - 2, first - 1, first + 1, first + 1, first, first - 2);
     }
 }

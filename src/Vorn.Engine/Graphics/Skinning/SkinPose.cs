@@ -4,7 +4,7 @@ namespace Vorn.Engine;
 internal sealed class SkinPose
 {
     /// <summary>As many as fit, beside a shader's own values, into the vertex uniforms that GL 3.3 promises.</summary>
-    public const int MostBonesOnDevice = 72;
+    public const int MostBonesOnDevice = 64;
 
     private static readonly PropertyId bonesId = "uBones";
 

@@ -10,7 +10,8 @@ internal static class GltfSpace
 
     public static Quaternion Rotation(Quaternion rotation) => rotation with { Y = -rotation.Y, Z = -rotation.Z };
 
-    public static Matrix4x4 Matrix(Matrix4x4 matrix) => Matrix4x4.CreateScale(-1, 1, 1) * matrix * Matrix4x4.CreateScale(-1, 1, 1);
+    public static Matrix4x4 Matrix(Matrix4x4 matrix) =>
+        Matrix4x4.CreateScale(-1, 1, 1) * matrix * Matrix4x4.CreateScale(-1, 1, 1);
 
     public static Vector2 Uv(Vector2 uv) => uv with { Y = 1 - uv.Y };
 

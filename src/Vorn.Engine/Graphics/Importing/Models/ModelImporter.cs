@@ -3,7 +3,7 @@ using SharpGLTF.Validation;
 
 namespace Vorn.Engine;
 
-/// <summary>Imports binary glTF as a template, with its meshes, materials and textures as sub-assets.</summary>
+/// <summary>Imports binary glTF as a template, with its meshes, materials, textures and clips as sub-assets.</summary>
 internal sealed class ModelImporter : AssetImporter
 {
     public override string[] Extensions => [".glb"];

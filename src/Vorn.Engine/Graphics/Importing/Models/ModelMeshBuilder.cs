@@ -66,8 +66,8 @@ internal sealed class ModelMeshBuilder
         if (bones.Count == 0)
             return;
 
-        var poses = Enumerable.Range(0, skin.JointsCount).Select(joint => GltfSpace.Matrix(skin.GetJoint(joint).InverseBindMatrix));
-        mesh.SetSkin([.. poses], [.. bones], [.. weights]);
+        var joints = Enumerable.Range(0, skin.JointsCount).Select(skin.GetJoint);
+        mesh.SetSkin([.. joints.Select(joint => GltfSpace.Matrix(joint.InverseBindMatrix))], [.. bones], [.. weights]);
     }
 
     // A channel stays empty until some primitive has it; from then on those that lack it are filled in.

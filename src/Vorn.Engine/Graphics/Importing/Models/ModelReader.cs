@@ -25,6 +25,10 @@ internal sealed class ModelReader(ImportContext context, ObjectTemplate template
 
         foreach (var node in objects.Keys.Where(node => node.Mesh != null))
             AddRenderer(node);
+
+        var clips = new ModelClips(objects);
+        foreach (var animation in model.LogicalAnimations)
+            context.AddSubAsset(clips.Convert(animation));
     }
 
     /// <summary>The name in the file, or else one like "Mesh2".</summary>
@@ -50,7 +54,12 @@ internal sealed class ModelReader(ImportContext context, ObjectTemplate template
 
     private void ReadNode(Gltf.Node node, SceneObject parent)
     {
-        var made = template.AddObject(NameOf(node), parent);
+        // Clips find objects by path, so in a model that has any, siblings may not share a name.
+        string name = NameOf(node);
+        if (node.LogicalParent.LogicalAnimations.Count > 0 && parent.Transform.Find(name) != null)
+            name = $"{name}.{node.LogicalIndex}";
+
+        var made = template.AddObject(name, parent);
         var pose = node.LocalTransform.GetDecomposed();
         made.Transform.LocalPosition = GltfSpace.Point(pose.Translation);
         made.Transform.LocalRotation = GltfSpace.Rotation(pose.Rotation);

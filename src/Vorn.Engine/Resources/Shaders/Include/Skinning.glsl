@@ -6,7 +6,7 @@ in vec4 aBones;       // strongest first
 in vec4 aBoneWeights;
 
 // Three rows for each of SkinPose.MostBonesOnDevice.
-uniform vec4 uBones[216];
+uniform vec4 uBones[192];
 
 mat3x4 boneRows(float bone)
 {
