@@ -16,10 +16,16 @@ internal static class Statics
         GameMgr.Reset();
         GameSetting.Reset();
         GameState.Reset();
+        LibNetwork.DropUnsent();
+        HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
         SkillSys.Reset();
+        PostProcessHandle.Reset();
+        PostProcessManagerHost.Reset();
+        NetMsg.ResetPool();
+        NetSession.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
         UabState.Reset();

@@ -10,7 +10,7 @@ internal sealed class PlayerRig : IDisposable
     private readonly List<ChildProcess> players = [];
     private VirtualDesktop? desktop;
 
-    /// <param name="package">One such as <see cref="Repository.Sample"/>; by default an empty one to fill.</param>
+    /// <param name="package">By default an empty one to fill.</param>
     public PlayerRig(string? package = null) => PackageFolder = package ?? Directory.CreateDirectory(folder["package"]).FullName;
 
     public string PackageFolder { get; }
@@ -51,6 +51,14 @@ internal sealed class PlayerRig : IDisposable
     {
         Environment["DISPLAY"] = Desktop.Display;
         return Start(options);
+    }
+
+    /// <summary>Starts the sample in a window as ./run does, backend and all.</summary>
+    public ChildProcess StartSample()
+    {
+        Environment["DISPLAY"] = Desktop.Display;
+        players.Add(new ChildProcess(Repository.SampleScript, ["play", "--data", DataFolder], Environment));
+        return players[^1];
     }
 
     /// <summary>Starts the player with the rig's folders, which the options may override.</summary>

@@ -11,7 +11,8 @@ public static class Repository
 
     public static string Backend => Path.Combine(Root, "artifacts", "backend", "vorn-backend");
 
-    public static string Sample => Path.Combine(Root, "sample");
+    /// <summary>The script that packs and plays the sample.</summary>
+    public static string SampleScript => Path.Combine(Root, "tools", "sample.sh");
 
     private static string FindRoot()
     {
