@@ -16,9 +16,13 @@ internal static class Statics
         GameMgr.Reset();
         GameSetting.Reset();
         GameState.Reset();
+        LibNetwork.DropUnsent();
+        HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
+        NetMsg.ResetPool();
+        NetSession.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
         UabState.Reset();

@@ -45,10 +45,13 @@ public abstract class Renderer : Behaviour, IDrawSource
     /// The first material, as a copy that can be changed without touching other renderers. The copy is made on first
     /// use, takes the shared material's place, and is destroyed with the renderer.
     /// </summary>
-    public Material? OwnMaterial => materials.Length == 0 ? null : MakeOwn(0);
+    public Material? OwnMaterial => OwnMaterialAt(0);
 
     /// <summary>All materials, each as in <see cref="OwnMaterial"/>.</summary>
     public Material?[] OwnMaterials => [.. Enumerable.Range(0, materials.Length).Select(MakeOwn)];
+
+    /// <summary><see cref="Materials"/> without the copy, for code that reads them every frame.</summary>
+    public ReadOnlySpan<Material?> SharedMaterials => materials;
 
     /// <summary>Values that hold over those of the materials, for this renderer alone.</summary>
     public PropertySet Overrides => overrides ??= new PropertySet();
@@ -78,6 +81,9 @@ public abstract class Renderer : Behaviour, IDrawSource
 
     /// <summary>The box in world space around all that is drawn.</summary>
     public abstract Bounds Bounds { get; }
+
+    /// <summary>One material, as in <see cref="OwnMaterial"/>; null when the renderer has none in that place.</summary>
+    public Material? OwnMaterialAt(int index) => (uint)index < materials.Length ? MakeOwn(index) : null;
 
     void IDrawSource.Submit(DrawList list)
     {

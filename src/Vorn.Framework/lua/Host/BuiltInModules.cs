@@ -10,5 +10,9 @@ internal static class BuiltInModules
         env.AddBuiltInModule("protobuf.c", Protobuf.Open);
     }
 
-    public static void AddFrameworkModules(LuaEnv env) => env.AddBuiltInModule("liblog.cs", LibLog.OpenLib);
+    public static void AddFrameworkModules(LuaEnv env)
+    {
+        env.AddBuiltInModule(LibNetwork.LIB_NAME, LibNetwork.OpenLib);
+        env.AddBuiltInModule("liblog.cs", LibLog.OpenLib);
+    }
 }

@@ -1,0 +1,3 @@
+namespace Vorn.Framework;
+
+internal delegate void NetCallback(NetSession session);

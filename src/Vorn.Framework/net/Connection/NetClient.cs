@@ -1,0 +1,177 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Net.Sockets;
+
+namespace Vorn.Framework;
+
+/// <summary>
+/// Owns the current session, and turns its frames into messages in a queue that the main thread drains. The hooks run on
+/// socket threads, but for the one that <see cref="Close"/> calls.
+/// </summary>
+internal sealed class NetClient : INetClient
+{
+    /// <summary>
+    /// Reading pauses while this many messages wait, and a drain ends after as many: a peer that sends faster than the game
+    /// can follow neither fills the memory nor holds up the frame for good.
+    /// </summary>
+    public const int Backlog = 65_536;
+
+    private readonly TimeProvider clock = Time.Source;
+    private readonly Queue<INetMsg> _receiveQueue;
+    private readonly ConnectedHnadler? onConnected;
+    private readonly DisconnectedHnadler? onDisconnected;
+    private volatile NetSession? _nowSession;
+    private volatile string? mErr;
+
+    /// <param name="receiveQueue">It is its own lock.</param>
+    public NetClient(Queue<INetMsg> receiveQueue, ConnectedHnadler? onConnected, DisconnectedHnadler? onDisconnected)
+    {
+        _receiveQueue = receiveQueue;
+        this.onConnected = onConnected;
+        this.onDisconnected = onDisconnected;
+    }
+
+    public delegate void ConnectedHnadler(NetClient client);
+
+    public delegate void DisconnectedHnadler(NetClient client);
+
+    public Action<string?>? errLogger { get; set; }
+
+    public bool Connected => _nowSession is { isConnected: true };
+
+    public bool connecting => _nowSession is { connecting: true };
+
+    public int latency => _nowSession?.latency ?? 0;
+
+    /// <summary>The last heartbeat's round trip in milliseconds.</summary>
+    public int lastHeartBeatPing { get; set; }
+
+    /// <summary>The local time, in ticks, when the last heartbeat arrived.</summary>
+    public long recvTicks { get; set; }
+
+    /// <summary>Why the connection failed; null while it has not.</summary>
+    public string? error
+    {
+        get => mErr;
+        set
+        {
+            string? text = mErr = value?.Trim();
+            errLogger?.Invoke(text);
+        }
+    }
+
+    /// <summary>Replaces the session, and drops what the old one has queued. Does nothing without a host and a port.</summary>
+    public void Connect(string? host, int port, AddressFamily family)
+    {
+        if (port <= 0 || string.IsNullOrEmpty(host))
+            return;
+        // In this order, no word of the old session outlives the clearing and no message of the new one precedes it.
+        _nowSession?.Free();
+        mErr = null;
+        DiscardMsgs();
+        var session = new NetSession(clock) { onException = onError };
+        _nowSession = session;
+        session.Connect(host, port, OnConnected, OnReadMsg, family);
+    }
+
+    public bool send(INetMsg msg) => _nowSession?.send(msg) ?? false;
+
+    public void Close()
+    {
+        _nowSession?.Free();
+        _nowSession = null;
+        onDisconnected?.Invoke(this);
+    }
+
+    /// <summary>Hands each queued message to the unpacker, oldest first, and then back to the pool. Main thread.</summary>
+    public void UnpackMsgs(Action<NetMsg> unpacker)
+    {
+        for (int count = 0; count < Backlog && TryTake(out NetMsg? nm); count++)
+        {
+            try
+            {
+                if (nm.type == NetSession.HEART_BEAT_MSG && _nowSession is { } session && RoundTrip(session) is { } time)
+                    session.latency = Math.Min(session.latency, time);
+                unpacker(nm);
+            }
+            finally
+            {
+                NetMsg.Release(nm);
+            }
+        }
+
+        _nowSession?.ResumeReading();
+    }
+
+    /// <summary>Returns the queued messages to the pool unread.</summary>
+    public void DiscardMsgs()
+    {
+        while (TryTake(out NetMsg? nm))
+            NetMsg.Release(nm);
+    }
+
+    public void onError(Exception failure) => error = failure.Message;
+
+    public override string ToString() => $"{GetType().FullName}|{(Connected ? "Connected" : "Unconnected")}";
+
+    private void OnConnected(NetSession session)
+    {
+        if (!CheckAlive(session))
+            return;
+        session.BeginReadMsg();
+        onConnected?.Invoke(this);
+    }
+
+    private void OnReadMsg(NetSession session)
+    {
+        if (!CheckAlive(session) || session.msg is not { } nm)
+            return;
+        nm.deserialization();
+        if (nm.type == NetSession.HEART_BEAT_MSG)
+            MeasurePing(session);
+        session.TakeMsg();
+        lock (_receiveQueue)
+        {
+            _receiveQueue.Enqueue(nm);
+            if (_receiveQueue.Count >= Backlog)
+                session.PauseReading();
+        }
+    }
+
+    /// <summary>Whether the session is current and up. A stale one is freed; the end of the current one is reported.</summary>
+    private bool CheckAlive(NetSession session)
+    {
+        if (session != _nowSession)
+        {
+            session.Free();
+            return false;
+        }
+
+        if (session.isConnected)
+            return true;
+        if (session.LastErr is { } cause)
+            error = cause.ToString();
+        onDisconnected?.Invoke(this);
+        return false;
+    }
+
+    private void MeasurePing(NetSession session)
+    {
+        recvTicks = clock.GetLocalNow().Ticks;
+        if (RoundTrip(session) is { } time)
+            lastHeartBeatPing = session.latency = time;
+    }
+
+    /// <summary>In milliseconds; null when the last heartbeat to arrive answers none that was sent.</summary>
+    private int? RoundTrip(NetSession session)
+    {
+        long sent = session.sendTicks;
+        return sent != 0 && recvTicks >= sent ? int.CreateSaturating((recvTicks - sent) / TimeSpan.TicksPerMillisecond) : null;
+    }
+
+    private bool TryTake([NotNullWhen(true)] out NetMsg? nm)
+    {
+        lock (_receiveQueue)
+            nm = _receiveQueue.TryDequeue(out INetMsg? oldest) ? (NetMsg)oldest : null;
+        return nm is not null;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Vorn.Framework;
+
+/// <summary>
+/// A native handler for one type of message. The message is only lent to it: it goes back to the pool afterwards.
+/// </summary>
+public sealed class NetMsgHandler(Action<TcpClientHandler, INetMsg>? handler)
+{
+    private readonly Action<TcpClientHandler, INetMsg>? m_Handler = handler;
+
+    public void Handle(TcpClientHandler cli, INetMsg msg) => m_Handler?.Invoke(cli, msg);
+}
