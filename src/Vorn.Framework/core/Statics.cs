@@ -21,6 +21,8 @@ internal static class Statics
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
+        PostProcessHandle.Reset();
+        PostProcessManagerHost.Reset();
         NetMsg.ResetPool();
         NetSession.Reset();
         UabHotfix.Reset();

@@ -20,10 +20,10 @@ internal sealed partial class CameraRender
         temporaries[name] = RenderTarget.Borrow(new(surface.Area.Width, surface.Area.Height, Format: format));
     }
 
-    public void DrawRenderer(Renderer renderer, Material material, int subMesh, int pass)
+    public void DrawRenderer(Renderer renderer, Material material, int subMesh, int pass, CommandTarget into)
     {
-        if (renderer.IsRunning && renderer.DrawFor(list.Camera, material, subMesh) is { } draw)
-            painter.Paint(surface, lighting.Light(draw), pass);
+        if (renderer.IsRunning && Resolve(into) is { } colour && renderer.DrawFor(list.Camera, material, subMesh) is { } draw)
+            painter.Paint(surface with { Colour = colour }, lighting.Light(draw), pass);
     }
 
     private void RunCommands(Camera camera, CameraStage stage)

@@ -35,8 +35,10 @@ public sealed class CommandList(string name = "")
     /// <summary>
     /// Draws a running renderer into the camera's target, whatever its layer. Pass -1 runs the passes that a camera would.
     /// </summary>
-    public void DrawRenderer(Renderer renderer, Material material, int subMesh = 0, int pass = -1) =>
-        commands.Add(render => render.DrawRenderer(renderer, material, subMesh, pass));
+    /// <param name="into">Another target of that size to take the colours; the depth buffer is still the camera's.</param>
+    public void DrawRenderer(
+        Renderer renderer, Material material, int subMesh = 0, int pass = -1, CommandTarget into = default) =>
+        commands.Add(render => render.DrawRenderer(renderer, material, subMesh, pass, into));
 
     internal void Run(CameraRender render)
     {

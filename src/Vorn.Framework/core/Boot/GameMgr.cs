@@ -47,11 +47,16 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         m_isInitialized = false;
         LuaManager.Instance.OnDestruct();
         SceneMgr.Existing?.OnDestruct();
+        VideoCtrl.Existing?.OnDestruct();
+        AudioManager.Existing?.OnDestruct();
         GameObjectPoolManager.Instance.RemoveAllPool();
         UObjectPoolManager.Existing?.RemoveAllPool();
         UabManager.UnloadAll(true);
         Log.Info("~GameManager was destroyed!");
     }
+
+    /// <summary>Sets the size at which the scene is rendered, relative to the screen. The UI keeps its full size.</summary>
+    public void SetPostProcessQuality(float v) => PostProcessManager.SetResolutionScale(v);
 
     public void OnLowMemory() => Log.Info("收到低内存警报");
 
@@ -66,6 +71,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
         if (Input.TouchCount > 0)
             Scripts?.OnTouchDown();
+        if (m_isInitialized)
+            AudioManager.Instance.OnUpdate();
         Scripts?.OnUpdate();
     }
 
@@ -107,6 +114,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         GameState.state = GameState.EGameState.Load;
         ResourceMgr_New.Instance.OnInitialize();
         GameObjectPoolManager.Instance.OnInitialize();
+        AudioManager.Instance.OnInitialize();
+        VideoCtrl.Instance.OnInitialize();
 
         GameState.luaPercent = 0;
         LuaManager.Instance.OnInitialize();
@@ -133,7 +142,9 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
         ResourceMgr_New.Instance.OnInitialize();
         GameObjectPoolManager.Instance.OnInitialize();
+        AudioManager.Instance.OnInitialize();
         LuaManager.Instance.OnInitialize();
+        VideoCtrl.Instance.OnInitialize();
         isPlaying = m_isInitialized = true;
     }
 }
