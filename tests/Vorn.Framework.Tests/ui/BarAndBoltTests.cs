@@ -25,7 +25,7 @@ public sealed class BarAndBoltTests
         stage.World.SetGlobal("bolt", bolt);
 
         Picture first = stage.After("bolt:SetEnds(Native.Vector3(-200, 0, 300), Native.Vector3(200, 0, 300))");
-        Assert.Equal((33, bolt.Start, bolt.End), (line.Points.Count, line.Points[0], line.Points[^1]));
+        Assert.Equal((33, bolt.StartPoint, bolt.EndPoint), (line.Points.Count, line.Points[0], line.Points[^1]));
         stage.World.Run(0.1);
         Assert.True(first.CountDifferences(stage.World.Capture()) > 200);
         Assert.Equal(0, stage.After("bolt:Clear() bolt.Enabled = false").Count(pixel => pixel.R > 0));

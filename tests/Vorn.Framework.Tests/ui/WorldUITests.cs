@@ -35,7 +35,6 @@ public sealed class WorldUITests
         AssertAt(new Vector2(200, -100 + PixelsPerUIUnit), marker.Transform);
 
         Picture picture = stage.World.Capture();
-        picture.Save($"/tmp/tw-shot-{scale}.png");
         Assert.True(picture.Count(pixel => Picture.Distance(pixel, new Colour32(255, 208, 64)) < 8) > 500);
     }
 

@@ -8,9 +8,9 @@ public sealed class Lightning : Behaviour
 
     private float untilNextStrike;
 
-    public Vector3 Start { get; set; }
+    public Vector3 StartPoint { get; set; }
 
-    public Vector3 End { get; set; }
+    public Vector3 EndPoint { get; set; }
 
     /// <summary>How often the line is halved, 0 to 8.</summary>
     public int Detail { get; set => field = Math.Clamp(value, 0, MostDetail); } = 5;
@@ -22,7 +22,7 @@ public sealed class Lightning : Behaviour
     public float Interval { get; set; } = 0.05f;
 
     /// <summary>Sets both ends, and strikes at the next frame.</summary>
-    public void SetEnds(Vector3 start, Vector3 end) => (Start, End, untilNextStrike) = (start, end, 0);
+    public void SetEnds(Vector3 start, Vector3 end) => (StartPoint, EndPoint, untilNextStrike) = (start, end, 0);
 
     /// <summary>Empties the line until the next strike. To keep it empty, disable the component as well.</summary>
     public void Clear() => GetComponent<LineRenderer>()?.Points.Clear();
@@ -36,11 +36,11 @@ public sealed class Lightning : Behaviour
         untilNextStrike = Interval;
         line.InWorldSpace = true;
         line.Points.Clear();
-        if (Start == End)
+        if (StartPoint == EndPoint)
             return;
 
-        line.Points.Add(Start);
-        AddStretch(line.Points, Start, End, Detail);
+        line.Points.Add(StartPoint);
+        AddStretch(line.Points, StartPoint, EndPoint, Detail);
     }
 
     private void AddStretch(List<Vector3> points, Vector3 from, Vector3 to, int halvings)
