@@ -8,6 +8,8 @@ run_packages=(
     libgl1 libglx-mesa0 libegl1 libegl-mesa0 libgl1-mesa-dri
     # What SDL loads to talk to X11 and the desktop.
     libx11-6 libx11-xcb1 libxext6 libxcursor1 libxfixes3 libxi6 libxrandr2 libxss1 libxtst6 libdbus-1-3
+    # What it loads to play sound.
+    libpulse0 libasound2
     fonts-wqy-microhei
     lua-lpeg
     ffmpeg

@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
 
             if (window.IsMinimised && !platform.RunsInBackground)
             {
+                World.FindService<SoundSystem>()?.Suspend();
                 window.WaitForEvent(BackgroundPoll);
                 continue;
             }

@@ -7,7 +7,8 @@ public abstract class PackedGameTest : IDisposable
 {
     private readonly TempFolder game = new();
 
-    protected PackedGameTest()
+    /// <param name="writeMore">Adds files of the test's own to the game's folder, before it is packed.</param>
+    protected PackedGameTest(Action<TempFolder>? writeMore = null)
     {
         game.Write("cfg", """
             { "G": [
@@ -45,6 +46,7 @@ public abstract class PackedGameTest : IDisposable
             game.Write($"uiicon/{page}_sheet.atlas", $$"""{ "texture": "uiicon/{{page}}", "sprites": { "{{sprite}}": {} } }""");
         }
 
+        writeMore?.Invoke(game);
         new PackedGame(game.Path).WritePackage(Game.Package.Path);
         Game.WriteResource("Builtin/builtin_cfg.json", """{ "useUab": true }""");
     }

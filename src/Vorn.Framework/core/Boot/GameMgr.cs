@@ -47,6 +47,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         m_isInitialized = false;
         LuaManager.Instance.OnDestruct();
         SceneMgr.Existing?.OnDestruct();
+        VideoCtrl.Existing?.OnDestruct();
+        AudioManager.Existing?.OnDestruct();
         GameObjectPoolManager.Instance.RemoveAllPool();
         UObjectPoolManager.Existing?.RemoveAllPool();
         UabManager.UnloadAll(true);
@@ -69,6 +71,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
         if (Input.TouchCount > 0)
             Scripts?.OnTouchDown();
+        if (m_isInitialized)
+            AudioManager.Instance.OnUpdate();
         Scripts?.OnUpdate();
     }
 
@@ -110,6 +114,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         GameState.state = GameState.EGameState.Load;
         ResourceMgr_New.Instance.OnInitialize();
         GameObjectPoolManager.Instance.OnInitialize();
+        AudioManager.Instance.OnInitialize();
+        VideoCtrl.Instance.OnInitialize();
 
         GameState.luaPercent = 0;
         LuaManager.Instance.OnInitialize();
@@ -136,7 +142,9 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
         ResourceMgr_New.Instance.OnInitialize();
         GameObjectPoolManager.Instance.OnInitialize();
+        AudioManager.Instance.OnInitialize();
         LuaManager.Instance.OnInitialize();
+        VideoCtrl.Instance.OnInitialize();
         isPlaying = m_isInitialized = true;
     }
 }
