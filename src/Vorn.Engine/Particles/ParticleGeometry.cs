@@ -24,7 +24,7 @@ public sealed class ParticleGeometry
 
     public ReadOnlySpan<int> Indices => indices.AsSpan(0, QuadCount * 6);
 
-    internal void Build(ParticleRenderer renderer, Quaternion viewer)
+    internal void Build(ParticleRenderer renderer, Vector3 right, Vector3 up)
     {
         QuadCount = 0;
         if (renderer.Emitter is not { } emitter)
@@ -33,9 +33,8 @@ public sealed class ParticleGeometry
         Reserve(emitter.Capacity);
         var toWorld = emitter.SpaceToWorld;
         var halfScale = Vector3.Abs(emitter.Scale) / 2;
-        bool lies = renderer.Facing == ParticleFacing.Ground;
-        var right = lies ? Vector3.UnitX : Vector3.Transform(Vector3.UnitX, viewer);
-        var up = lies ? Vector3.UnitZ : Vector3.Transform(Vector3.UnitY, viewer);
+        if (renderer.Facing == ParticleFacing.Ground)
+            (right, up) = (Vector3.UnitX, Vector3.UnitZ);
 
         foreach (ref readonly var particle in emitter.Particles)
         {

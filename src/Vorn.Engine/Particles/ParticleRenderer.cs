@@ -38,12 +38,8 @@ public sealed class ParticleRenderer : Renderer
     /// The quads as they are now, in world space, for a viewer turned this way. The renderer need not be enabled. The result
     /// is shared by all renderers, and valid until the next call or draw.
     /// </summary>
-    public ParticleGeometry BuildGeometry(Quaternion viewer)
-    {
-        var geometry = World.Service<ParticleGeometry>();
-        geometry.Build(this, viewer);
-        return geometry;
-    }
+    public ParticleGeometry BuildGeometry(Quaternion viewer) =>
+        Build(Vector3.Transform(Vector3.UnitX, viewer), Vector3.Transform(Vector3.UnitY, viewer));
 
     protected override Mesh? GetGeometry(Camera camera, out Matrix4x4 localToWorld)
     {
@@ -51,8 +47,10 @@ public sealed class ParticleRenderer : Renderer
         if (Emitter is not { ParticleCount: > 0 } source)
             return null;
 
+        // From the view and not from the transform: a mirror's camera has a view of its own.
+        var axes = Matrix4x4.Transpose(camera.View);
         var mesh = meshes.For(camera, Name);
-        BuildGeometry(camera.Transform.Rotation).CopyTo(mesh, source.Capacity);
+        Build(axes.X.AsVector3(), axes.Y.AsVector3()).CopyTo(mesh, source.Capacity);
         return mesh;
     }
 
@@ -60,5 +58,12 @@ public sealed class ParticleRenderer : Renderer
     {
         meshes.Destroy();
         base.OnDestroy();
+    }
+
+    private ParticleGeometry Build(Vector3 right, Vector3 up)
+    {
+        var geometry = World.Service<ParticleGeometry>();
+        geometry.Build(this, right, up);
+        return geometry;
     }
 }
