@@ -78,7 +78,8 @@ public abstract class BattleTest : PackedGameTest
             """);
         game.Write("fx/Echo.template", """{ "components": { "MeshRenderer": { "material": "Materials/Ghost" } } }""");
         game.Write("fx/Blast.template", """
-            { "components": { "DelayActive": { "gameObjectFloatStore": { "keys": ["#Late"], "values": [0.5] } } },
+            { "components": {
+                "SphereCollider": {}, "DelayActive": { "gameObjectFloatStore": { "keys": ["#Late"], "values": [0.5] } } },
               "children": [
                 { "name": "Late" },
                 { "name": "Sparks", "scale": 2, "components": {

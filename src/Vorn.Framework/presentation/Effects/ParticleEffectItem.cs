@@ -12,6 +12,7 @@ public sealed class ParticleEffectItem : EffectItem
     private Renderer[] childRenderList = [];
     private ParticleFlip[] flipList = [];
     private DelayActive[] delayActive = [];
+    private Collider? effectcollider;
 
     internal ParticleEffectItem(FxInfo info, SceneObject go)
         : base(info, go) => Init(go);
@@ -51,6 +52,7 @@ public sealed class ParticleEffectItem : EffectItem
     /// <summary>Takes stock of an object's parts; without an object, forgets them all.</summary>
     public override void Init(SceneObject? go)
     {
+        effectcollider = go?.GetComponent<Collider>();
         childAnimationList = PartsOf<ClipPlayer>(go);
         childAnimatorList = PartsOf<Animator>(go);
         flipList = PartsOf<ParticleFlip>(go);
@@ -125,6 +127,7 @@ public sealed class ParticleEffectItem : EffectItem
 
     private void SetShown(bool shown)
     {
+        effectcollider.OrNull()?.Enabled = shown;
         foreach (Renderer renderer in childRenderList)
             renderer.OrNull()?.Enabled = shown;
     }

@@ -23,10 +23,11 @@ public sealed class EffectKindTests : BattleTest
 
         Game.Lua("item.transform:SetParent(hero.Transform); item:Stop()");
         Game.Step();
-        Assert.Equal((false, 1), (sparks.Enabled, Effects.ChildCount));
+        Collider collider = Effects.GetChild(0).GetComponent<Collider>()!;
+        Assert.False(sparks.Enabled || collider.Enabled);
         Game.Lua("fx(0, 'fx.Blast')");
         Assert.Equal((0, 0, 2, 1, 0), Look());
-        Assert.True(sparks.IsRunning);
+        Assert.True(sparks.IsRunning && collider.IsRunning);
     }
 
     [Fact]
@@ -50,6 +51,7 @@ public sealed class EffectKindTests : BattleTest
     [Fact]
     public void GhostsHoldThePoseFadeAndAreUsedAgain()
     {
+        Game.Lua("hero.Transform.EulerAngles = V(0, 180, 0)");
         Request("fx(3, 'fx.Echo', { Lifetime = 1000, EffectParam = { '99.5', 400 } })");
         Game.Lua("hero.Transform.Position = V(1, 0, 0)");
         Game.Step();
