@@ -22,9 +22,6 @@ public sealed class LocalProviderTests
         world.Lua("Sdk.install(note 'again'); Sdk.logIn(keep)");
         Assert.Equal(["again true"], world.TakeNotes());
 
-        // In front of the game's start screen.
-        Assert.Equal(new Colour32(0xee, 0xf1, 0xf5, 255), world.Capture()[Screen.Width / 2 - 240, Screen.Height / 2]);
-        Shot(world, "login");
         world.ClickPart("Close");
         Assert.True(world.Eval<bool>("problem == Sdk.CANCELLED and not Sdk.isLoggedIn()"));
         Assert.Equal(0, SDKMgr.Instance.Transform.ChildCount);
@@ -36,7 +33,6 @@ public sealed class LocalProviderTests
         world.Lua("Sdk.bindEmail(keep)");
         world.Enter("ada");
         Assert.True(SdkFixture.ScreenPart("Problem")!.SceneObject.ActiveSelf);
-        Shot(world, "bind");
         world.Enter("@example.org");
         Assert.Equal([guest, "ada@example.org"], world.Eval<string[]>("{ result.hvid, result.email }"));
 
@@ -44,7 +40,6 @@ public sealed class LocalProviderTests
         world.ClickPart("Confirm");
         world.ClickPart("Ratings/2");
         world.ClickPart("Ratings/4");
-        Shot(world, "survey");
         world.Enter("More snow");
         Assert.EndsWith("\"rating\":4,\"comment\":\"More snow\"}", world.Eval<string>("result"));
 
@@ -61,6 +56,33 @@ public sealed class LocalProviderTests
 
         world.Lua("assert(Sdk.deviceLevel() == 2); Sdk.applyDeviceLevel(1)");
         Assert.Equal(ShadowKind.None, Quality.Shadows);
+    }
+
+    [Fact]
+    public void AScreenCoversTheGamesUIAndTakesItsClicksUntilItIsClosed()
+    {
+        using TestWorld world = TestWorld.WithDisplay();
+        world.WriteResource("Cover.template", """
+            { "components": { "UIRect": { "sizeOffset": [2000, 2000] }, "Image": { "colour": "#ff0000" }, "Button": {} } }
+            """);
+        world.Boot();
+        int clicks = 0;
+        SceneObject cover = Resources.Require<ObjectTemplate>("Cover").Instantiate(GameMgr.Instance.UIRoot!.Transform);
+        cover.GetComponent<Button>()!.Clicked.Add(() => clicks++);
+        var beside = new Vector2(100, 100);
+
+        // The second request replaces the first one's screen, and is not told of a cancellation.
+        Install(world).Lua("sdk:LoginWithUI(); sdk:LoginWithUI(note 'ok', note 'failed')");
+        world.Click(beside);
+        Assert.Equal(0, clicks);
+        Assert.Empty(world.TakeNotes());
+        Assert.Equal(new Colour32(0xee, 0xf1, 0xf5, 255), world.Capture()[Screen.Width / 2 - 240, Screen.Height / 2]);
+        Assert.InRange(world.Capture()[beside].R, 60, 120);
+
+        world.ClickPart("Close");
+        world.Click(beside);
+        Assert.Equal(1, clicks);
+        Assert.Equal(["failed 1001"], world.TakeNotes());
     }
 
     [Fact]
@@ -142,12 +164,10 @@ public sealed class LocalProviderTests
     {
         using TestWorld world = Install(TestWorld.WithDisplay());
         world.Lua("sdk:HelpshiftShowFAQs()");
-        Shot(world, "faq");
         world.ClickPart("Contact");
         for (int i = 1; i <= 6; i++)
             world.Enter($"Message {i}: my sword has gone, and I have looked for it everywhere, even under the bed.");
         Assert.Equal(1, SdkFixture.ScreenPart("History")!.GetComponent<ScrollView>()!.Progress.Y, 0.001f);
-        Shot(world, "support");
         world.ClickPart("Close");
         Assert.Equal(6, File.ReadAllLines(world.Data[Events]).Length);
 
@@ -159,7 +179,6 @@ public sealed class LocalProviderTests
         world.ClickPart("Close");
 
         world.Lua("sdk:Login(0); sdk:ShowUserCenter()");
-        Shot(world, "centre");
         world.ClickPart("Bind");
         world.Enter("ada@example.org");
         world.Lua("sdk:ShowUserCenter()");
@@ -168,8 +187,6 @@ public sealed class LocalProviderTests
         Assert.False(world.Eval<bool>("sdk:IsLoggedIn()"));
         Assert.Null(SdkFixture.ScreenPart(""));
     }
-
-    private static void Shot(TestWorld world, string name) { world.Step(10); world.Capture().Save($"/tmp/sdkshots/{name}.png"); }
 
     private static TestWorld Install(TestWorld world)
     {

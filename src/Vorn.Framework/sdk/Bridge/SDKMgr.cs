@@ -146,7 +146,7 @@ public sealed partial class SDKMgr : SingletonComponent<SDKMgr>, HalvaneSdk.IDel
         DropCallbacks();
 
         // The facades go with this object, so a later bridge must set itself up afresh.
-        if (Existing is null || Existing == this)
+        if (GetComponent<HalvaneSdk>() is not null)
             IsInitialized = IsSDKInstallSuc = IsLoginSuc = false;
     }
 

@@ -89,7 +89,7 @@ public sealed class DeviceAPIClient : Behaviour
 
     private static JsonObject DescribeDevice()
     {
-        GraphicsInfo? graphics = World.FindService<GraphicsDevice>()?.Info;
+        GraphicsInfo? graphics = GraphicsDevice.Current.IsAvailable ? GraphicsDevice.Current.Info : null;
         return new JsonObject
         {
             ["model"] = Device.Model,

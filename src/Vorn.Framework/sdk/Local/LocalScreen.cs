@@ -31,6 +31,7 @@ internal sealed class LocalScreen
         var input = Part<InputField>("Field");
         input.Submitted.Add(text => take(text.Trim()));
         OnClick("Confirm", () => take(input.Text.Trim()));
+        input.ValueChanged.Add(_ => HideProblem());
         input.BeginEdit();
     }
 
@@ -40,6 +41,8 @@ internal sealed class LocalScreen
         label.Text = text;
         label.SceneObject.SetActive(true);
     }
+
+    public void HideProblem() => Part<Label>("Problem").SceneObject.SetActive(false);
 
     /// <summary>Closes it as its cross does.</summary>
     public void Dismiss()

@@ -11,9 +11,13 @@ internal sealed class LocalSurveys(LocalContext context)
             return;
 
         LocalScreen screen = context.Show("Survey", LocalRequest.Survey);
+        var ratings = screen.Part<ToggleGroup>("Ratings");
+        foreach (Toggle rating in ratings.SceneObject.GetComponentsInChildren<Toggle>())
+            rating.ValueChanged.Add(_ => screen.HideProblem());
+
         screen.OnEntry(comment =>
         {
-            if (screen.Part<ToggleGroup>("Ratings").Current is { } choice)
+            if (ratings.Current is { } choice)
                 Submit(collector, parameters, choice.Transform.SiblingIndex + 1, comment);
             else
                 screen.ShowProblem("Choose a rating first.");
