@@ -125,7 +125,8 @@ public sealed class BridgeTests
         Expect("HelpshiftRequestUnreadMessagesCount()", "Helpshift.setDelegate()", "Helpshift.RequestUnreadMessageCount(True)");
         Expect("AdjustTrackEvent('t'); sdk:AdjustGetCampaign()", "Adjust.adjustTrackEvent('t')", "Adjust.getCampaign()");
         Expect("TGATraceEvent('e', 'p')", "Thinkinggame.traceEvent('e', 'p')");
-        Expect("TGAUserSet('USER_ADD', 'p'); sdk:GetDistinctId()", "Thinkinggame.userSet(2, 'p')", "Thinkinggame.getDistinctId()");
+        Expect("TGAUserSet('USER_ADD', 'p')", "Thinkinggame.userSet(2, 'p')");
+        Expect("GetDistinctId()", "Thinkinggame.getDistinctId()");
         Expect("TraceServiceMonitoring('host', 40)", "Rum.traceServiceMonitoring('server ping', 'host', '', 40, 0, 0)");
 
         Expect("TraceData('', '{}', 1); sdk:AdjustTrackEvent(); sdk:TGATraceEvent('', 'p'); sdk:TGAUserSet(0, '')");

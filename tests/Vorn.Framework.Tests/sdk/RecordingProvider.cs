@@ -11,7 +11,8 @@ internal sealed class RecordingProvider : ISdkProvider
 
     public object? Call(string className, string method, object?[] arguments)
     {
-        calls.Add($"{className}.{method}({string.Join(", ", arguments.Select(value => value is string ? $"'{value}'" : value))})");
+        string shown = string.Join(", ", arguments.Select(value => value is string ? $"'{value}'" : value));
+        calls.Add($"{className}.{method}({shown})");
         return method switch
         {
             "isUserLoggedIn" => true,

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Vorn.Framework;
 
-/// <summary>What the local provider's services share: who is logged in, the way back to the facades, screens and events.</summary>
+/// <summary>What the local provider's services share: who is logged in, answers, screens and events.</summary>
 internal sealed class LocalContext
 {
     private readonly Dictionary<string, string> receivers = [];
@@ -64,7 +64,8 @@ internal sealed class LocalContext
     /// <summary>Appends a line to the events file, and tells whether it could.</summary>
     public bool Record(string name, JsonObject details) => TryStorage(() =>
     {
-        var line = new JsonObject { ["time"] = Time.Source.GetUtcNow(), ["event"] = name, ["hvid"] = Hvid, ["details"] = details };
+        DateTimeOffset now = Time.Source.GetUtcNow();
+        var line = new JsonObject { ["time"] = now, ["event"] = name, ["hvid"] = Hvid, ["details"] = details };
         Directory.CreateDirectory(Folder);
 
         // A script may well pass its whole session as an event's parameters.

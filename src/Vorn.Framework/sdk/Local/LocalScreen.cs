@@ -25,7 +25,7 @@ internal sealed class LocalScreen
 
     public void OnClick(string path, Action action) => Part<Button>(path).Clicked.Add(action);
 
-    /// <summary>Gives the keyboard to the part "Field", and hands over its trimmed text at Enter or a click on "Confirm".</summary>
+    /// <summary>Gives the keyboard to the part "Field", and hands over its trimmed text at Enter or "Confirm".</summary>
     public void OnEntry(Action<string> take)
     {
         var input = Part<InputField>("Field");

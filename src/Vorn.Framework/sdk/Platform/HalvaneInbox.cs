@@ -1,6 +1,6 @@
 namespace Vorn.Framework;
 
-/// <summary>Delivers a provider's answers as engine messages: in order, on the main thread, and never in the frame of the call.</summary>
+/// <summary>Delivers a provider's answers as engine messages: in order, on the main thread, in a later frame.</summary>
 public sealed class HalvaneInbox : Behaviour
 {
     private readonly Queue<(string Receiver, string Handler, string Text)> waiting = new();
