@@ -26,6 +26,7 @@ internal static class Statics
         PostProcessManagerHost.Reset();
         NetMsg.ResetPool();
         NetSession.Reset();
+        SDKMgr.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
         UabState.Reset();
