@@ -1,13 +1,17 @@
 namespace Vorn.Engine;
 
-/// <summary>A control that reports clicks while it is interactable.</summary>
-public class Button : Selectable, IClickTarget
+/// <summary>A control that reports clicks, and Enter or Space while it is selected.</summary>
+public class Button : Selectable, IClickTarget, ISubmitTarget
 {
     public Signal Clicked { get; } = new();
 
-    public virtual void OnPointerClick(PointerEvent pointer)
+    public virtual void OnPointerClick(PointerEvent pointer) => OnSubmit();
+
+    public virtual void OnSubmit()
     {
-        if (Interactable)
+        if (CanInteract)
             Clicked.Raise();
     }
+
+    protected override void OnDestroy() => Clicked.Clear();
 }

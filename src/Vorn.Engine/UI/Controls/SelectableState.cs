@@ -4,6 +4,10 @@ public enum SelectableState
 {
     Normal,
     Hovered,
+
+    /// <summary>Selected, and the keyboard is in use.</summary>
+    Selected,
+
     Pressed,
     Disabled,
 }

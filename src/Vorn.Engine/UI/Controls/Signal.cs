@@ -3,7 +3,7 @@ namespace Vorn.Engine;
 /// <summary>
 /// The listeners of something that a control reports. Changes made while it is being raised count from the next time.
 /// </summary>
-public sealed class Signal
+public class Signal
 {
     private Action? listeners;
 

@@ -1,13 +1,19 @@
 namespace Vorn.Engine;
 
-/// <summary>Turns each frame's mouse and fingers into pointer events.</summary>
+/// <summary>Turns each frame's mouse, fingers and keys into UI events.</summary>
 internal sealed class PointerSystem
 {
-    private readonly PointerTracker mouse = new(PointerEvent.MouseId);
+    private readonly PointerTracker mouse;
     private readonly Dictionary<int, PointerTracker> fingers = [];
     private readonly List<PointerHit> scratchHits = new(capacity: 64);
 
-    public PointerSystem() => World.Current.Schedule(FrameStage.UIEvents, Update);
+    public PointerSystem()
+    {
+        mouse = new PointerTracker(PointerEvent.MouseId, Focus);
+        World.Current.Schedule(FrameStage.UIEvents, Update);
+    }
+
+    public FocusTracker Focus { get; } = new();
 
     public List<Raycaster> Raycasters { get; } = [];
 
@@ -22,7 +28,11 @@ internal sealed class PointerSystem
 
     private void Update()
     {
+        Focus.Update();
         Move(mouse, Input.MousePosition);
+        if (Input.Wheel != Vector2.Zero)
+            mouse.TurnWheel(Input.Wheel);
+
         foreach (Touch touch in Input.Touches)
         {
             if (touch.Source == TouchSource.Mouse)
@@ -35,7 +45,7 @@ internal sealed class PointerSystem
     private void UpdateFinger(Touch touch)
     {
         if (!fingers.TryGetValue(touch.Id, out PointerTracker? finger))
-            fingers.Add(touch.Id, finger = new PointerTracker(touch.Id));
+            fingers.Add(touch.Id, finger = new PointerTracker(touch.Id, Focus));
 
         Move(finger, touch.Position);
         finger.Apply(touch.Phase);

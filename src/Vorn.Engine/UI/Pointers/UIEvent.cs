@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>A kind of pointer event, and the way to hand one to an object's components.</summary>
+/// <summary>A kind of event, and the way to hand one to an object's components.</summary>
 public abstract class UIEvent
 {
     public static readonly UIEvent Enter = new For<IHoverTarget>((target, pointer) => target.OnPointerEnter(pointer));
@@ -8,6 +8,15 @@ public abstract class UIEvent
     public static readonly UIEvent Down = new For<IPressTarget>((target, pointer) => target.OnPointerDown(pointer));
     public static readonly UIEvent Up = new For<IPressTarget>((target, pointer) => target.OnPointerUp(pointer));
     public static readonly UIEvent Click = new For<IClickTarget>((target, pointer) => target.OnPointerClick(pointer));
+    public static readonly UIEvent DragPrepare = new For<IDragTarget>((target, pointer) => target.OnDragPrepare(pointer));
+    public static readonly UIEvent DragBegin = new For<IDragTarget>((target, pointer) => target.OnDragBegin(pointer));
+    public static readonly UIEvent Drag = new For<IDragTarget>((target, pointer) => target.OnDrag(pointer));
+    public static readonly UIEvent DragEnd = new For<IDragTarget>((target, pointer) => target.OnDragEnd(pointer));
+    public static readonly UIEvent Wheel = new For<IWheelTarget>((target, pointer) => target.OnWheel(pointer));
+    public static readonly UIEvent Select = new For<ISelectTarget>((target, _) => target.OnSelect());
+    public static readonly UIEvent Deselect = new For<ISelectTarget>((target, _) => target.OnDeselect());
+    public static readonly UIEvent Move = new For<IMoveTarget>((target, pointer) => target.OnMove(pointer.Delta));
+    public static readonly UIEvent Submit = new For<ISubmitTarget>((target, _) => target.OnSubmit());
 
     private UIEvent()
     {
@@ -17,7 +26,7 @@ public abstract class UIEvent
     /// Hands the event to the running components of this object alone that take it. One that throws is logged and the
     /// others still hear it. An absent object hears nothing.
     /// </summary>
-    public void Send(SceneObject? receiver, PointerEvent pointer)
+    public void Send(SceneObject? receiver, PointerEvent pointer = default)
     {
         if (!receiver.IsAlive())
             return;
