@@ -46,7 +46,12 @@ public sealed partial class SceneObject : EngineObject
     public void SetActive(bool active)
     {
         RequireAlive();
-        ActiveSelf = active;
+        if (active != ActiveSelf)
+        {
+            ActiveSelf = active;
+            Transform.ActiveSelfChanged();
+        }
+
         RefreshActivity();
     }
 

@@ -166,6 +166,11 @@ public partial class Transform
         }
     }
 
+    /// <summary>Runs when its object has been switched on or off, before any callback.</summary>
+    internal virtual void ActiveSelfChanged()
+    {
+    }
+
     protected override void Release() => Leave();
 
     /// <summary>Runs when it has a new parent, before any callback and before a world pose is restored.</summary>

@@ -24,14 +24,16 @@ internal sealed partial class GlState
     private int? colourMask;
 
     /// <summary>Sets up a pass. <paramref name="mirrored"/> exchanges the front and the back of triangles.</summary>
-    public void Apply(PassState pass, in PropertyChain chain, bool mirrored)
+    /// <param name="stencilValue">If set, the stencil test is for this value, in place of the pass's own.</param>
+    public void Apply(PassState pass, in PropertyChain chain, bool mirrored, int? stencilValue)
     {
         SetCulling(pass.Cull.Resolve(chain), mirrored);
         SetDepth(pass.DepthTest.Resolve(chain), pass.DepthWrite.Resolve(chain) != 0);
         SetColourMask(pass.ColourMask.Resolve(chain));
         SetBlend(pass.BlendSource.Resolve(chain), pass.BlendTarget.Resolve(chain),
             pass.BlendSourceAlpha.Resolve(chain), pass.BlendTargetAlpha.Resolve(chain));
-        SetStencil(pass.StencilReference.Resolve(chain), pass.StencilTest.Resolve(chain),
+        SetStencil(stencilValue ?? pass.StencilReference.Resolve(chain),
+            stencilValue is null ? pass.StencilTest.Resolve(chain) : (int)Comparison.Equal,
             pass.StencilPass.Resolve(chain), pass.StencilReadMask.Resolve(chain));
         SetStencilWriteMask(pass.StencilWriteMask.Resolve(chain));
 

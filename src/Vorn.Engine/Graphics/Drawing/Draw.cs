@@ -20,6 +20,9 @@ public readonly record struct Draw(
     /// <summary>The only pixels that may be touched.</summary>
     internal PixelArea? Scissor { get; init; }
 
+    /// <summary>If set, only pixels with this stencil value are drawn, whatever test the shader asks for.</summary>
+    internal int? StencilValue { get; init; }
+
     /// <summary>Set for a view of its own, to which <see cref="Drawing.InvertCulling"/> does not apply.</summary>
     internal bool IgnoresInversion { get; init; }
 

@@ -107,7 +107,7 @@ internal sealed class Painter
                 continue;
 
             program.Use(chain, draw.LocalToWorld);
-            context.State.Apply(passes[i].State, chain, mirrored);
+            context.State.Apply(passes[i].State, chain, mirrored, draw.StencilValue);
             context.State.SetScissor(draw.Scissor);
             context.Gl.DrawElements(
                 PrimitiveType.Triangles, (uint)range.Count, DrawElementsType.UnsignedInt, (void*)(range.Start * sizeof(int)));

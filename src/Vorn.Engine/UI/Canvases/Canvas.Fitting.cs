@@ -4,33 +4,48 @@ public sealed partial class Canvas
 {
     private const float ClippingMargin = 0.001f;
 
+    [Serialised]
+    private Camera? camera;
+
     private Fitting fitting;
+    private float scaleFactor = 1;
     private Matrix4x4 pixelsToWorld;
     private Matrix4x4 worldToPixels;
 
-    /// <summary>The camera that it stands in front of, and the only one that draws it. Without one it is not drawn.</summary>
+    /// <summary>
+    /// The camera that it stands in front of, and the only one that draws it. Unless given one, it has that of the canvas
+    /// around it; without any it is not drawn.
+    /// </summary>
+    [NotSerialised]
     public Camera? Camera
     {
-        get;
+        get => Root.camera;
         set
         {
-            field = value;
-            if (IsRunning)
-                Fit();
+            camera = value;
+            if (!IsRunning)
+                return;
+
+            InvalidateOrder();
+            Outer?.InvalidateOrder();
+            Fit();
         }
     }
+
+    /// <summary>The canvas whose camera and plane it shares: itself, unless it is nested.</summary>
+    public Canvas Root => camera is null && Outer is { } outer ? outer.Root : this;
 
     /// <summary>How far in front of the camera it stands. It is kept just within the camera's clipping planes.</summary>
     public float PlaneDistance { get; set; } = 100;
 
     /// <summary>The pixels that a unit of the canvas takes: 1, unless a <see cref="CanvasScaler"/> says otherwise.</summary>
-    public float ScaleFactor { get; private set; } = 1;
+    public float ScaleFactor => Root.scaleFactor;
 
     /// <summary>Places the rectangle in front of the camera, if anything that this depends on has changed.</summary>
     /// <returns>Whether there is a picture to fill.</returns>
-    private bool Fit()
+    internal bool Fit()
     {
-        if (Camera is not { IsDestroyed: false } camera)
+        if (!camera.IsAlive())
             return false;
 
         Fitting wanted = Measure(camera);
@@ -61,14 +76,14 @@ public sealed partial class Canvas
     {
         (Vector3 eyePosition, Quaternion rotation) = (eye.Position, eye.Rotation);
         Vector3 centre = eyePosition + eye.Forward * wanted.Distance;
-        ScaleFactor = wanted.ScaleFactor;
+        scaleFactor = wanted.ScaleFactor;
 
         Rect.Pivot = new Vector2(0.5f);
-        Rect.Size = wanted.Pixels / ScaleFactor;
+        Rect.Size = wanted.Pixels / scaleFactor;
         Rect.Position = centre;
         Rect.Rotation = rotation;
         Vector3 inherited = Rect.Parent?.WorldScale ?? Vector3.One;
-        Rect.LocalScale = wanted.PixelSize * ScaleFactor * Transform.Reciprocal(inherited);
+        Rect.LocalScale = wanted.PixelSize * scaleFactor * Transform.Reciprocal(inherited);
 
         // A camera that hangs below its own canvas would be carried along, and the two would chase each other for ever.
         if (eye.IsWithin(Rect))

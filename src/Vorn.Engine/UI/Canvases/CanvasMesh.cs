@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Vorn.Engine;
 
 /// <summary>
-/// The graphics of a canvas as one mesh in pixel space. Neighbours in the drawing order that share material and
-/// texture are one batch, which is one draw.
+/// The graphics of a canvas as one mesh in pixel space. Neighbours in the drawing order that share a
+/// <see cref="BatchKey"/> are one batch, which is one draw.
 /// </summary>
 internal sealed class CanvasMesh
 {
@@ -14,7 +14,7 @@ internal sealed class CanvasMesh
     private readonly List<Vector2> uvs = [];
     private readonly List<int> indices = [];
     private readonly List<IndexRange> batches = [];
-    private readonly List<Material> materials = [];
+    private readonly List<BatchKey> keys = [];
 
     // One for each batch, and those left over from when there were more.
     private readonly List<PropertySet> textures = [];
@@ -47,8 +47,20 @@ internal sealed class CanvasMesh
 
     public void Submit(DrawList list, in Matrix4x4 pixelsToWorld, in DrawOrder order)
     {
+        PixelArea view = list.Camera.PixelArea;
         for (int i = 0; i < batches.Count; i++)
-            list.Add(new Draw(mesh, i, materials[i], pixelsToWorld, textures[i]), order);
+        {
+            ScopeState scope = keys[i].Scope?.State ?? default;
+            if (scope.Clip is { IsEmpty: true })
+                continue;
+
+            var draw = new Draw(mesh, i, keys[i].Material, pixelsToWorld, textures[i])
+            {
+                Scissor = scope.Clip is { } clip ? clip with { X = clip.X + view.X, Y = clip.Y + view.Y } : null,
+                StencilValue = scope.MaskDepth > 0 ? scope.MaskDepth : null,
+            };
+            list.Add(draw, order);
+        }
     }
 
     public void Release() => mesh.DestroyNow();
@@ -58,8 +70,7 @@ internal sealed class CanvasMesh
     private void Arrange(Span<CanvasElement> elements)
     {
         batches.Clear();
-        materials.Clear();
-        Texture? texture = null;
+        keys.Clear();
         int vertexCount = 0;
         int indexCount = 0;
         foreach (ref CanvasElement element in elements)
@@ -70,8 +81,8 @@ internal sealed class CanvasMesh
             if (element.IndexCount == 0)
                 continue;
 
-            if (batches.Count == 0 || element.Material != materials[^1] || element.Texture != texture)
-                BeginBatch(element.FirstIndex, element.Material!, texture = element.Texture);
+            if (batches.Count == 0 || element.Batch != keys[^1])
+                BeginBatch(element.FirstIndex, element.Batch);
 
             batches[^1] = batches[^1] with { Count = indexCount - batches[^1].Start };
         }
@@ -82,13 +93,13 @@ internal sealed class CanvasMesh
         CollectionsMarshal.SetCount(indices, indexCount);
     }
 
-    private void BeginBatch(int firstIndex, Material material, Texture? texture)
+    private void BeginBatch(int firstIndex, BatchKey key)
     {
         if (textures.Count == batches.Count)
             textures.Add(new PropertySet());
 
-        textures[batches.Count].SetTexture(PropertyId.MainTexture, texture);
-        materials.Add(material);
+        textures[batches.Count].SetTexture(PropertyId.MainTexture, key.Texture);
+        keys.Add(key);
         batches.Add(new IndexRange(firstIndex, 0));
     }
 

@@ -1,12 +1,15 @@
 namespace Vorn.Engine;
 
-/// <summary>Lets pointers hit the graphics of the canvas on its object, as they were last drawn.</summary>
+/// <summary>
+/// Lets pointers hit the graphics of the canvas on its object, as they were last drawn. A nested canvas needs its own.
+/// </summary>
 public sealed class CanvasRaycaster : Raycaster
 {
     protected internal override void Cast(Vector2 screenPoint, List<PointerHit> hits)
     {
-        if (SceneObject.GetComponent<Canvas>() is not { IsRunning: true, Camera: { IsRunning: true } camera } canvas
-            || !new Rect(0, 0, 1, 1).Contains(camera.ScreenToViewport(new Vector3(screenPoint, 0)).AsVector2()))
+        if (SceneObject.GetComponent<Canvas>() is not { IsShown: true, Camera: { IsRunning: true } camera } canvas
+            || !new Rect(0, 0, 1, 1).Contains(camera.ScreenToViewport(new Vector3(screenPoint, 0)).AsVector2())
+            || !CanvasGroup.Combine(Transform.Parent).BlocksPointers)
         {
             return;
         }
@@ -16,8 +19,12 @@ public sealed class CanvasRaycaster : Raycaster
         ReadOnlySpan<CanvasElement> elements = canvas.Elements;
         for (int i = 0; i < elements.Length; i++)
         {
-            if (elements[i].Graphic is { BlocksPointers: true, IsRunning: true } graphic && graphic.IsHitBy(ray))
-                hits.Add(new PointerHit(graphic.SceneObject, camera, layer, canvas.SortingOrder, canvas.PlaneDistance, i));
+            if (!elements[i].IsHitBy(ray))
+                continue;
+
+            hits.Add(new PointerHit(
+                elements[i].Graphic.SceneObject, camera, layer, canvas.SortingOrder, canvas.Root.PlaneDistance,
+                canvas.FirstDrawOrder + i));
         }
     }
 }

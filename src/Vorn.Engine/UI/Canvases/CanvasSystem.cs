@@ -1,24 +1,33 @@
 namespace Vorn.Engine;
 
 /// <summary>
-/// Brings the running canvases up to date once a frame, after everything that may move them and before the cameras.
+/// Lays out and brings up to date the running canvases once a frame, after everything that may move them and before
+/// the cameras.
 /// </summary>
 internal sealed class CanvasSystem
 {
-    private Material? plainMaterial;
+    private CanvasMaterials? materials;
 
     public CanvasSystem() => World.Current.Schedule(FrameStage.Layout, Refresh);
 
     public List<Canvas> Canvases { get; } = [];
 
-    public Material PlainMaterial => plainMaterial is { IsDestroyed: false, Shader.IsDestroyed: false }
-        ? plainMaterial
-        : plainMaterial = new Material(BuiltinShaders.UI);
+    public LayoutQueue Layouts { get; } = new();
+
+    private CanvasMaterials Materials => materials is { AreWhole: true } ? materials : materials = new CanvasMaterials();
 
     private void Refresh()
     {
+        foreach (Canvas canvas in Canvases)
+            canvas.Fit();
+
+        Layouts.Flush();
+
         // By index: building a mesh runs the game's code, which may switch a canvas on or off.
         for (int i = 0; i < Canvases.Count; i++)
-            Canvases[i].Refresh(PlainMaterial);
+        {
+            if (Canvases[i].Fit())
+                Canvases[i].Refresh(Canvases[i], Materials);
+        }
     }
 }

@@ -39,34 +39,46 @@ public abstract class Graphic : UIBehaviour
 
     internal UIMesh Mesh => mesh;
 
+    /// <summary>Counts the builds of the mesh.</summary>
+    internal int MeshVersion { get; private set; }
+
+    /// <summary>What it is drawn with; null for the plain UI material.</summary>
+    internal virtual Material? ShownMaterial => Material.OrNull();
+
     /// <summary>Has <see cref="BuildMesh"/> called before the graphic is next drawn.</summary>
     public void InvalidateMesh() => meshIsStale = true;
 
     /// <summary>Whether a ray in world space hits the graphic, as far as pointers are concerned.</summary>
     public virtual bool IsHitBy(Ray ray) => UISpace.Crosses(ray, Rect);
 
-    /// <returns>Whether the mesh was built anew.</returns>
-    internal bool UpdateMesh(in Matrix4x4 localToPixels, float canvasScale)
+    /// <summary>One side of <see cref="PreferredSize"/>.</summary>
+    internal virtual float PreferredLength(Axis axis) => PreferredSize[(int)axis];
+
+    internal void UpdateMesh(in Matrix4x4 localToPixels, float canvasScale)
     {
         CheckMesh(localToPixels, canvasScale);
         Rect area = Rect.Area;
         if (!meshIsStale && area == meshArea)
-            return false;
+            return;
 
         meshIsStale = false;
         meshArea = area;
+        MeshVersion++;
         mesh.Clear();
         try
         {
             BuildMesh(mesh, area);
+            foreach (Component component in SceneObject.Components)
+            {
+                if (component is MeshModifier { IsRunning: true } modifier)
+                    modifier.Modify(mesh);
+            }
         }
         catch (Exception exception)
         {
             mesh.Clear();
             Log.Exception(exception);
         }
-
-        return true;
     }
 
     /// <summary>Fills the emptied mesh for a rectangle in local space.</summary>
@@ -84,12 +96,30 @@ public abstract class Graphic : UIBehaviour
         return true;
     }
 
-    protected override void OnEnable() => Canvas?.InvalidateOrder();
+    /// <summary>As <see cref="SetAndRebuild"/>, for a property that <see cref="PreferredSize"/> depends on too.</summary>
+    protected bool SetAndResize<T>(ref T storage, T value)
+    {
+        if (!SetAndRebuild(ref storage, value))
+            return false;
 
-    protected override void OnDisable() => Canvas?.InvalidateOrder();
+        if (IsRunning)
+            UILayout.Invalidate(Rect);
+
+        return true;
+    }
+
+    protected override void OnEnable() => AnnouncePresence();
+
+    protected override void OnDisable() => AnnouncePresence();
 
     /// <summary>Runs every frame, for a mesh that depends on more than the graphic's properties and rectangle.</summary>
     private protected virtual void CheckMesh(in Matrix4x4 localToPixels, float canvasScale)
     {
+    }
+
+    private void AnnouncePresence()
+    {
+        Canvas?.InvalidateOrder();
+        UILayout.Invalidate(Rect);
     }
 }

@@ -3,9 +3,20 @@ namespace Vorn.Engine;
 /// <summary>Shows a sprite, or without one a rectangle of plain colour.</summary>
 public class Image : Graphic
 {
-    public Sprite? Sprite { get; set => SetAndRebuild(ref field, value); }
+    public Sprite? Sprite { get; set => SetAndResize(ref field, value); }
 
     public ImageMode Mode { get; set => SetAndRebuild(ref field, value); }
+
+    /// <summary>How much of a filled image is shown, from 0 to 1.</summary>
+    public float FillAmount { get; set => SetAndRebuild(ref field, value > 0 ? Math.Min(value, 1) : 0); } = 1;
+
+    public FillShape FillShape { get; set => SetAndRebuild(ref field, value); }
+
+    /// <summary>The edge that the fill starts from.</summary>
+    public Edge FillOrigin { get; set => SetAndRebuild(ref field, value); }
+
+    /// <summary>Which way a radial fill turns.</summary>
+    public bool FillsClockwise { get; set => SetAndRebuild(ref field, value); } = true;
 
     /// <summary>The size of the sprite, a unit for each pixel.</summary>
     public override Vector2 PreferredSize => Sprite.IsAlive() ? Sprite.Area.Size : Vector2.Zero;
@@ -21,12 +32,15 @@ public class Image : Graphic
 
     protected override void BuildMesh(UIMesh mesh, Rect area)
     {
-        if (!Sprite.IsAlive())
-            mesh.AddQuad(area, Colour, new Rect(0, 0, 1, 1));
-        else if (Mode == ImageMode.Sliced)
+        Rect uv = Sprite.IsAlive() ? Sprite.OuterUv : new Rect(0, 0, 1, 1);
+        if (Mode == ImageMode.Sliced && Sprite.IsAlive())
             AddSlices(mesh, area, Sprite);
+        else if (Mode != ImageMode.Filled)
+            mesh.AddQuad(area, Colour, uv);
+        else if (FillShape == FillShape.Bar)
+            new FillMesher(area, uv, Colour).AddBar(mesh, FillOrigin, FillAmount);
         else
-            mesh.AddQuad(area, Colour, Sprite.OuterUv);
+            new FillMesher(area, uv, Colour).AddSector(mesh, FillOrigin, FillsClockwise, FillAmount);
     }
 
     /// <summary>The four cuts along one axis. Margins that do not fit shrink in proportion.</summary>

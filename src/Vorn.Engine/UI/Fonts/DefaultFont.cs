@@ -9,9 +9,12 @@ internal sealed class DefaultFont
 
     public Font? Font => font.IsAlive() || missing ? font : font = Load();
 
+    /// <summary>Null when the file is missing or damaged.</summary>
+    public static Typeface? OpenTypeface() => File.Exists(Location) ? Typeface.Open(File.ReadAllBytes(Location)) : null;
+
     private Font? Load()
     {
-        if (File.Exists(Location) && Typeface.Open(File.ReadAllBytes(Location)) is { } typeface)
+        if (OpenTypeface() is { } typeface)
             return new Font(typeface) { Name = "Default" };
 
         missing = true;

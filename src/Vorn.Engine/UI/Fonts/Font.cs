@@ -13,6 +13,9 @@ public sealed class Font : EngineObject
     /// <summary>The system's font for Latin and Chinese. Null, after one error line, when it is not installed.</summary>
     public static Font? Default => World.Service<DefaultFont>().Font;
 
+    /// <summary>What rich labels draw this font with unless they have a material of their own. A ".font" file names it.</summary>
+    public Material? Material { get; internal init; }
+
     internal Typeface Typeface { get; }
 
     internal GlyphAtlas Atlas => atlas ??= new GlyphAtlas(Typeface, FirstAtlasSide, Name);

@@ -16,7 +16,9 @@ internal sealed class Typeface : IDisposable
     private readonly SKFont measurer;
     private readonly SKFont rasteriser;
     private readonly SKPaint ink = new() { Color = SKColors.White, IsAntialias = true };
+    private readonly SKPaint rim = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round };
     private readonly Dictionary<int, (ushort Glyph, float Advance)> characters = [];
+    private int owners = 1;
 
     private Typeface(SKTypeface outlines)
     {
@@ -73,6 +75,7 @@ internal sealed class Typeface : IDisposable
             return SKRectI.Empty;
 
         bounds.Offset(key.PenOffset, 0);
+        bounds.Inflate(key.Swell, key.Swell);
         return SKRectI.Ceiling(bounds, outwards: true);
     }
 
@@ -84,10 +87,26 @@ internal sealed class Typeface : IDisposable
         builder.AddRun([key.Glyph], rasteriser);
         using SKTextBlob? run = builder.Build();
         canvas.DrawText(run, penX + key.PenOffset, penY, ink);
+        if (key.Swell > 0)
+        {
+            rim.StrokeWidth = 2 * key.Swell;
+            canvas.DrawText(run, penX + key.PenOffset, penY, rim);
+        }
+    }
+
+    /// <summary>Adds an owner. The typeface lasts until each has disposed of it.</summary>
+    public Typeface Share()
+    {
+        owners++;
+        return this;
     }
 
     public void Dispose()
     {
+        if (--owners > 0)
+            return;
+
+        rim.Dispose();
         ink.Dispose();
         rasteriser.Dispose();
         measurer.Dispose();

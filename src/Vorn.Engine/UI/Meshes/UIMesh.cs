@@ -31,7 +31,7 @@ public sealed class UIMesh
         if (Math.Max((uint)a, Math.Max((uint)b, (uint)c)) >= vertices.Count)
             throw new ArgumentException($"A triangle's corners must be in 0..{vertices.Count - 1}, not {a}, {b} and {c}.");
 
-        indices.AddRange([a, b, c]);
+        Join(a, b, c);
     }
 
     public void AddQuad(Rect area, Colour32 colour, Rect uv)
@@ -40,6 +40,29 @@ public sealed class UIMesh
         AddVertex(new Vector2(area.X, area.Max.Y), colour, new Vector2(uv.X, uv.Max.Y));
         AddVertex(area.Max, colour, uv.Max);
         AddVertex(new Vector2(area.Max.X, area.Y), colour, new Vector2(uv.Max.X, uv.Y));
-        indices.AddRange([first, first + 1, first + 2, first + 2, first + 3, first]);
+        Join(first, first + 1, first + 2);
+        Join(first + 2, first + 3, first);
+    }
+
+    /// <summary>Appends copies of all that it holds, each with vertices of its own.</summary>
+    public void Repeat(int copies)
+    {
+        (int vertexCount, int indexCount) = (vertices.Count, indices.Count);
+        for (int copy = 1; copy <= copies; copy++)
+        {
+            for (int i = 0; i < vertexCount; i++)
+                vertices.Add(vertices[i]);
+
+            for (int i = 0; i < indexCount; i++)
+                indices.Add(indices[i] + copy * vertexCount);
+        }
+    }
+
+    // One by one: a collection expression would go through an array on the heap.
+    private void Join(int a, int b, int c)
+    {
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
     }
 }

@@ -83,6 +83,15 @@ public sealed class UIRect : Transform
         }
     }
 
+    /// <summary>The running layout group on its object.</summary>
+    internal LayoutGroup? Group { get; set; }
+
+    /// <summary>The running fitter on its object.</summary>
+    internal ContentFitter? Fitter { get; set; }
+
+    /// <summary>Whether it is in the <see cref="LayoutQueue"/>.</summary>
+    internal bool AwaitsLayout { get; set; }
+
     private Rect ParentArea => Parent is UIRect rect ? rect.Area : default;
 
     private Vector2 AnchorSpan => ParentArea.Size * (AnchorMax - AnchorMin);
@@ -103,13 +112,20 @@ public sealed class UIRect : Transform
         LocalPosition = position;
     }
 
+    internal override void ActiveSelfChanged() => UILayout.Invalidate(this);
+
     private protected override void Reparented()
     {
         if (attached)
             Arrange();
     }
 
-    private protected override void ChildrenChanged() => GetComponentInParent<Canvas>()?.InvalidateOrder();
+    private protected override void ChildrenChanged()
+    {
+        GetComponentInParent<Canvas>()?.InvalidateOrder();
+        if (Group is not null)
+            UILayout.Invalidate(this);
+    }
 
     private void SetOffsets(Vector2 min, Vector2 max)
     {
@@ -138,6 +154,7 @@ public sealed class UIRect : Transform
             return;
 
         Area = area;
+        UILayout.Invalidate(this);
         foreach (Transform child in Children)
             (child as UIRect)?.Arrange();
     }

@@ -6,6 +6,10 @@ namespace Vorn.Engine;
 internal struct TextGlyph
 {
     public Rune Character;
+
+    /// <summary>Where the character starts in the source text, in UTF-16 units.</summary>
+    public int Index;
+
     public ushort Glyph;
     public TextStyle Style;
     public float Advance;

@@ -34,7 +34,8 @@ internal sealed class TextLayout
         glyphs.Clear();
     }
 
-    public void Append(ReadOnlySpan<char> text, TextStyle style)
+    /// <param name="index">Where the run starts in the source text.</param>
+    public void Append(ReadOnlySpan<char> text, TextStyle style, int index = 0)
     {
         foreach (Rune character in text.EnumerateRunes())
         {
@@ -48,11 +49,13 @@ internal sealed class TextLayout
             glyphs.Add(new TextGlyph
             {
                 Character = character,
+                Index = index,
                 Glyph = glyph,
                 Style = style,
                 Advance = advance * style.Size,
                 IsVisible = hasWidth && !Rune.IsWhiteSpace(character),
             });
+            index += character.Utf16SequenceLength;
         }
     }
 
@@ -122,7 +125,7 @@ internal sealed class TextLayout
         }
 
         float height = (Typeface.Ascent + Typeface.Descent) * size;
-        lines.Add(new TextLine(start, end, width, top + Typeface.Ascent * size, top + height));
+        lines.Add(new TextLine(start, end, width, top, top + Typeface.Ascent * size, top + height));
         Size = Vector2.Max(Size, new Vector2(width, top + height));
         return height;
     }

@@ -4,6 +4,7 @@ namespace Vorn.Engine;
 /// <param name="Start">Its first glyph.</param>
 /// <param name="End">The glyph after its last.</param>
 /// <param name="Width">Its width without trailing blanks.</param>
+/// <param name="Top">From the top of the text down to its upper edge.</param>
 /// <param name="Baseline">From the top of the text down to its baseline.</param>
 /// <param name="Bottom">From the top of the text down to its lower edge.</param>
-internal readonly record struct TextLine(int Start, int End, float Width, float Baseline, float Bottom);
+internal readonly record struct TextLine(int Start, int End, float Width, float Top, float Baseline, float Bottom);

@@ -1,0 +1,4 @@
+namespace Vorn.Engine;
+
+/// <summary>Lines its children up from left to right.</summary>
+public sealed class HorizontalGroup() : LayoutGroup(Axis.Horizontal);
