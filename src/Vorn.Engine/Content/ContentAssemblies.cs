@@ -12,6 +12,7 @@ public static class ContentAssemblies
     private static readonly List<IAssetFiles> embedded = [];
     private static readonly Dictionary<string, Type> components = [];
     private static readonly Dictionary<string, Type> stateBehaviours = [];
+    private static readonly Dictionary<string, Type> timelineParts = [];
     private static readonly Dictionary<string, AssetImporter> importers = new(StringComparer.OrdinalIgnoreCase);
     private static readonly AssetImporter textImporter = new TextImporter();
 
@@ -35,6 +36,8 @@ public static class ContentAssemblies
                 components[type.Name] = type;
             else if (type.IsAssignableTo(typeof(StateBehaviour)))
                 stateBehaviours[type.Name] = type;
+            else if (type.IsAssignableTo(typeof(TimelineTrack)) || type.IsAssignableTo(typeof(ClipAsset)))
+                timelineParts[type.Name] = type;
             else if (type.IsAssignableTo(typeof(AssetImporter)))
                 AddImporter((AssetImporter)Activator.CreateInstance(type, nonPublic: true)!);
         }
@@ -45,6 +48,9 @@ public static class ContentAssemblies
 
     /// <summary>The <see cref="StateBehaviour"/> type of that simple name, or null.</summary>
     public static Type? FindStateBehaviour(string name) => stateBehaviours.GetValueOrDefault(name);
+
+    /// <summary>The <see cref="TimelineTrack"/> or <see cref="ClipAsset"/> type of that simple name, or null.</summary>
+    public static Type? FindTimelinePart(string name) => timelineParts.GetValueOrDefault(name);
 
     /// <summary>The importer for a file's extension. A file that no importer claims is a <see cref="TextAsset"/>.</summary>
     public static AssetImporter ImporterFor(string file) => importers.GetValueOrDefault(Path.GetExtension(file), textImporter);

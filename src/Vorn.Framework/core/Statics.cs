@@ -23,6 +23,7 @@ internal static class Statics
         Logger.Reset();
         LogMgr.Reset();
         LuaUI.Reset();
+        SkillSys.Reset();
         PostProcessHandle.Reset();
         PostProcessManagerHost.Reset();
         NetMsg.ResetPool();

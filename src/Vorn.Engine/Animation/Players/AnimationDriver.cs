@@ -4,6 +4,7 @@ namespace Vorn.Engine;
 public abstract class AnimationDriver : Behaviour
 {
     private PoseMixer? mixer;
+    private int skippedFrame = -1;
 
     private protected AnimationDriver()
     {
@@ -19,8 +20,14 @@ public abstract class AnimationDriver : Behaviour
     /// <summary>Makes the clips look for their targets again, after objects have been added below or renamed.</summary>
     public void Rebind() => mixer?.Rebind();
 
+    /// <summary>Leaves the pose to somebody else for the rest of this frame.</summary>
+    internal void SkipThisFrame() => skippedFrame = Time.FrameCount;
+
     internal void Step()
     {
+        if (skippedFrame == Time.FrameCount)
+            return;
+
         using var passed = ScratchList<ClipEvent>.Rent();
         Advance(UpdateMode == AnimationUpdateMode.Unscaled ? Time.UnscaledDelta : Time.Delta, passed.Items);
         foreach (var clipEvent in passed.Items)

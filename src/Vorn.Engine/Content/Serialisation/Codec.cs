@@ -30,6 +30,8 @@ internal abstract class Codec
     {
         if ((ScalarCodec.Of(type) ?? TupleCodec.Of(type)) is { } simple)
             return simple;
+        if (type == typeof(Spread))
+            return new SpreadCodec();
         if (type.IsEnum)
             return new EnumCodec(type);
         if (type.IsAssignableTo(typeof(EngineObject)))

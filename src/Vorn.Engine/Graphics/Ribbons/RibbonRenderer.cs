@@ -8,8 +8,7 @@ namespace Vorn.Engine;
 /// </summary>
 public abstract class RibbonRenderer : TintedRenderer
 {
-    // A mirror renders after the camera that sees it has collected its draws, so the two cannot share a mesh.
-    private readonly List<(Mesh Mesh, Camera Camera, int Frame)> meshes = [];
+    private readonly CameraMeshes meshes = new();
 
     public float StartWidth { get; set; } = 0.1f;
 
@@ -42,31 +41,17 @@ public abstract class RibbonRenderer : TintedRenderer
         if (path.Length < 2)
             return null;
 
-        var mesh = MeshFor(camera);
+        var mesh = meshes.For(camera, Name);
         World.Service<RibbonMesher>().Build(mesh, path, this, camera);
         return mesh;
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (mesh, _, _) in meshes)
-            mesh.DestroyNow();
-
+        meshes.Destroy();
         base.OnDestroy();
     }
 
     /// <summary>Adds the points in world space, from start to end.</summary>
     private protected abstract void ListPoints(List<Vector3> path);
-
-    private Mesh MeshFor(Camera camera)
-    {
-        foreach (ref var entry in CollectionsMarshal.AsSpan(meshes))
-        {
-            if (entry.Camera == camera || entry.Frame != Time.FrameCount)
-                return (entry = (entry.Mesh, camera, Time.FrameCount)).Mesh;
-        }
-
-        meshes.Add((new Mesh { Name = Name }, camera, Time.FrameCount));
-        return meshes[^1].Mesh;
-    }
 }

@@ -14,8 +14,8 @@ public class Selectable : Behaviour, IHoverTarget, IPressTarget, ISelectTarget, 
     /// <summary>A control that is not interactable still stops the pointers from reaching what lies behind it.</summary>
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Whether it responds at present.</summary>
-    public bool CanInteract => Interactable && IsRunning;
+    /// <summary>Whether it responds at present: running, interactable, and in no canvas group that forbids it.</summary>
+    public bool CanInteract => IsRunning && IsAllowed;
 
     /// <summary>Whether Tab and the arrow keys lead to it.</summary>
     public bool Navigable { get; set; } = true;
@@ -39,11 +39,13 @@ public class Selectable : Behaviour, IHoverTarget, IPressTarget, ISelectTarget, 
     public float FadeSeconds { get; set; } = 0.1f;
 
     public SelectableState State =>
-        !Interactable ? SelectableState.Disabled
+        !IsAllowed ? SelectableState.Disabled
         : pressing.Count > 0 ? SelectableState.Pressed
         : UIFocus.IsShown && IsSelected ? SelectableState.Selected
         : hovering.Count > 0 ? SelectableState.Hovered
         : SelectableState.Normal;
+
+    private bool IsAllowed => Interactable && CanvasGroup.AllowsInteraction(Transform);
 
     private Colour StateTint => State switch
     {
@@ -66,6 +68,8 @@ public class Selectable : Behaviour, IHoverTarget, IPressTarget, ISelectTarget, 
 
     public virtual void OnSelect()
     {
+        if (UIFocus.IsShown && Transform is UIRect rect)
+            GetComponentInParent<ScrollView>()?.Reveal(rect);
     }
 
     public virtual void OnDeselect()

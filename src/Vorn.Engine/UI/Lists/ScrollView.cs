@@ -82,9 +82,9 @@ public partial class ScrollView : UIBehaviour, IDragTarget, IWheelTarget
     /// <summary>Scrolls as little as brings a rectangle inside the content into view.</summary>
     public void Reveal(UIRect target)
     {
-        if (Content.IsAlive() && target.IsWithin(Content) && UISpace.AreaIn(target, Viewport) is { } area)
+        if (Content.IsAlive() && target.IsWithin(Content))
         {
-            Rect view = Viewport.Area;
+            (Rect area, Rect view) = (UISpace.AreaIn(target, Viewport), Viewport.Area);
             Vector2 shift = Vector2.Min(area.Min - view.Min, Vector2.Zero) + Vector2.Max(area.Max - view.Max, Vector2.Zero);
             Offset += Flip(shift);
         }

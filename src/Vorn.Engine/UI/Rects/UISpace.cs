@@ -13,7 +13,28 @@ public static class UISpace
     public static bool TryScreenToLocal(UIRect rect, Vector2 screenPoint, Camera camera, out Vector2 local) =>
         TryCross(camera.ScreenToRay(screenPoint), rect, out local);
 
-    /// <summary>As <see cref="TryScreenToLocal"/>, but gives the point in the world.</summary>
+    /// <summary>The same through the camera of the rectangle's canvas; false without one.</summary>
+    public static bool TryScreenToLocal(UIRect rect, Vector2 screenPoint, out Vector2 local)
+    {
+        local = Vector2.Zero;
+        return rect.GetComponentInParent<Canvas>()?.Camera.OrNull() is { } camera
+            && TryScreenToLocal(rect, screenPoint, camera, out local);
+    }
+
+    /// <summary>The box of an upright rectangle in the local space of one of its ancestors.</summary>
+    internal static Rect AreaIn(UIRect rect, UIRect ancestor)
+    {
+        Rect area = rect.Area;
+        for (Transform? node = rect; node is not null && node != ancestor; node = node.Parent)
+        {
+            Vector2 scale = node.LocalScale.AsVector2();
+            area = new Rect(area.Min * scale + node.LocalPosition.AsVector2(), area.Size * scale);
+        }
+
+        return area;
+    }
+
+    /// <summary>Like the conversion to local space, but gives the point in the world.</summary>
     public static bool TryScreenToWorld(UIRect rect, Vector2 screenPoint, Camera camera, out Vector3 world)
     {
         bool crosses = TryScreenToLocal(rect, screenPoint, camera, out Vector2 local);

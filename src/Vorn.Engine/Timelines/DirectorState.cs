@@ -1,0 +1,8 @@
+namespace Vorn.Engine;
+
+public enum DirectorState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
