@@ -6,18 +6,10 @@ namespace Vorn.Player.Tests;
 /// <summary>A private X server without a window manager, and a user's hands and eyes on the player's window.</summary>
 internal sealed class VirtualDesktop : IDisposable
 {
-    private readonly TempFolder folder = new();
-    private readonly ChildProcess server;
-
-    public VirtualDesktop()
-    {
-        server = new ChildProcess(
-            "Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-fbdir", folder.Path, "-noreset", "-nocursor"]);
-        Display = $":{server.WaitForLine()}";
-    }
+    private readonly VirtualScreen screen = new();
 
     /// <summary>The value for DISPLAY.</summary>
-    public string Display { get; }
+    public string Display => screen.Display;
 
     // Not found by its title alone: SDL makes a hidden window first, to try the driver.
     private string Window => field ??= Do("search", "--sync", "--onlyvisible", "--name", "^Vorn$")[0];
@@ -59,7 +51,7 @@ internal sealed class VirtualDesktop : IDisposable
         (int left, int top, int width, int height) = Geometry();
 
         // An XWD file: big-endian header fields, a colour map of 12 bytes an entry, then rows of blue, green, red and a spare.
-        byte[] file = File.ReadAllBytes(folder["Xvfb_screen0"]);
+        byte[] file = File.ReadAllBytes(screen.PixelFile);
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * 4));
         int start = Field(0) + (Field(19) * 12);
         int stride = Field(12);
@@ -82,20 +74,14 @@ internal sealed class VirtualDesktop : IDisposable
 
             if (Stopwatch.GetElapsedTime(start) > ChildProcess.Patience)
             {
-                string path = Path.Combine(Repository.Root, "artifacts", $"{Path.GetFileName(folder.Path)}.png");
+                string path = Path.Combine(Repository.Root, "artifacts", $"{Path.GetRandomFileName()}.png");
                 picture.Save(path);
                 throw new TimeoutException($"The window never showed what was expected. It last showed {path}.");
             }
         }
     }
 
-    public void Dispose()
-    {
-        // Asked rather than killed, so that it takes its socket away.
-        server.Terminate();
-        server.Dispose();
-        folder.Dispose();
-    }
+    public void Dispose() => screen.Dispose();
 
     private (int Left, int Top, int Width, int Height) Geometry()
     {
