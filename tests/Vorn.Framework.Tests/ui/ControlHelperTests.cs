@@ -12,8 +12,8 @@ public sealed class ControlHelperTests : WidgetTest
     [InlineData("RawImage", "t:SetTexture(texture)", "c.Texture == texture", "true")]
     [InlineData("Label", "t:SetText(12); t:CopyToClipboard(); t:SetText(nil)", "Native.Clipboard.Text, #t:GetText()", "12 0")]
     [InlineData("", "box('L', 'RichLabel', 0, 0, t); t:SetText('below')", "t:GetText()", "below")]
-    [InlineData("Text3D", "t:SetText('far')", "c.Text", "far")]
-    [InlineData("WorldLabel", "t:SetText('far'); t:SetRichLabelAlpha(0.5)", "t:GetRichLabelText(), c.Colour.A", "far 0.5")]
+    [InlineData("WorldLabel", "t:SetText('far')", "c.Text", "far")]
+    [InlineData("RichWorldLabel", "t:SetText('far'); t:SetRichLabelAlpha(0.5)", "t:GetRichLabelText(), c.Colour.A", "far 0.5")]
     [InlineData("RichLabel", "t:SetTextOutline(1, 2, 3)", "t:GetComponent(Native.Outline) == nil", "true")]
     public void A_helper_picks_its_component_or_gives_the_marker(string kinds, string action, string values, string expected)
     {

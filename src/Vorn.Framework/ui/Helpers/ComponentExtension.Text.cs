@@ -22,12 +22,12 @@ public static partial class ComponentExtension
         t.GetComponentInChildren<RichLabel>()?.Text = str;
         if (t.GetComponent<InputField>() is { } plainField)
             plainField.Text = str;
-        else if (t.GetComponent<WorldLabel>() is { } worldLabel)
+        else if (t.GetComponent<RichWorldLabel>() is { } worldLabel)
             worldLabel.Text = str;
         else if (t.GetComponent<RichInputField>() is { } richField)
             richField.Text = str;
         else
-            t.GetComponent<Text3D>()?.Text = str;
+            t.GetComponent<WorldLabel>()?.Text = str;
     }
 
     /// <summary>The text of an input field or label on the object, or of the first active rich label below it; or "".</summary>
@@ -39,15 +39,15 @@ public static partial class ComponentExtension
         ?? "";
 
     /// <summary>For a rich label in the world, not for one on a canvas.</summary>
-    public static void SetRichLabelText(this Transform t, string? str) => t.GetComponent<WorldLabel>()?.Text = str ?? "";
+    public static void SetRichLabelText(this Transform t, string? str) => t.GetComponent<RichWorldLabel>()?.Text = str ?? "";
 
     /// <summary>The text of a rich label in the world, or "".</summary>
-    public static string GetRichLabelText(this Transform t) => t.GetComponent<WorldLabel>()?.Text ?? "";
+    public static string GetRichLabelText(this Transform t) => t.GetComponent<RichWorldLabel>()?.Text ?? "";
 
     /// <summary>Gives a rich label in the world an alpha of 0..1.</summary>
     public static void SetRichLabelAlpha(this Transform t, float a)
     {
-        if (t.GetComponent<WorldLabel>() is { } label)
+        if (t.GetComponent<RichWorldLabel>() is { } label)
             label.Colour = label.Colour.WithAlpha(a);
     }
 
@@ -88,7 +88,7 @@ public static partial class ComponentExtension
     public static string GetFontName(this Transform t) =>
         t.GetComponent<RichLabel>()?.Font.OrNull()?.Name
         ?? t.GetComponent<Label>()?.Font.OrNull()?.Name
-        ?? t.GetComponent<WorldLabel>()?.Font.OrNull()?.Name
+        ?? t.GetComponent<RichWorldLabel>()?.Font.OrNull()?.Name
         ?? "";
 
     /// <summary>The material of a rich label on a canvas, or of another label that has been given a font; or "".</summary>
@@ -99,7 +99,7 @@ public static partial class ComponentExtension
         if (t.GetComponent<Label>() is { } plain && plain.Font.IsAlive())
             return plain.Material.OrNull()?.Name ?? "";
 
-        return t.GetComponent<WorldLabel>() is { } world && world.Font.IsAlive() ? SharedName(world.FontMaterial) : "";
+        return t.GetComponent<RichWorldLabel>() is { } world && world.Font.IsAlive() ? SharedName(world.FontMaterial) : "";
     }
 
     /// <summary>Outlines a plain label.</summary>
@@ -109,7 +109,7 @@ public static partial class ComponentExtension
             t.SceneObject.GetOrAddComponent<Outline>().Colour = new Colour32(r, g, b);
     }
 
-    internal static IRichText? RichTextOf(Transform t) => (IRichText?)t.GetComponent<RichLabel>() ?? t.GetComponent<WorldLabel>();
+    internal static IRichText? RichTextOf(Transform t) => (IRichText?)t.GetComponent<RichLabel>() ?? t.GetComponent<RichWorldLabel>();
 
     /// <summary>The name of a material, or of the one that it is a renderer's own copy of.</summary>
     internal static string SharedName(Material material) => material.Name.Replace(OwnMaterialSuffix, "");

@@ -18,7 +18,7 @@ public static partial class ComponentExtension
     /// </summary>
     public static void SetTextAndPlayMove(
         this Transform t, string? str, string? str2, [DestroyedAsNil] Sprite? sprite,
-        [DestroyedAsNil] Transform? attachTrans, [DestroyedAsNil] Transform? sourceTrans, bool left)
+        [DestroyedAsNil] Transform? attachTrans, [DestroyedAsNil] Transform? sourceTrans, int left)
     {
         t.Find("label1")?.SetText(str);
         t.Find("label2")?.SetText(str2);
