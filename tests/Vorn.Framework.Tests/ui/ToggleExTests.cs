@@ -61,7 +61,7 @@ public sealed class ToggleExTests : WidgetTest
     [Fact]
     public void The_group_sounds_for_a_click_on_a_member_that_is_off()
     {
-        TestMedia.WriteSound(Game.Package["Resources/Tick.wav"], "0.5*sin(2*PI*440*t)", 1);
+        TestMedia.WriteSound(Game.Package["Resources/Audio/Tick.wav"], "0.5*sin(2*PI*440*t)", 1);
         AudioManager.Instance.OnInitialize();
         var recorder = new SoundRecorder();
         Build("group.m_AudioRes = 'Tick'");
