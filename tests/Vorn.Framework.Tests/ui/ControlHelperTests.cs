@@ -96,9 +96,27 @@ public sealed class ControlHelperTests : WidgetTest
         Colour32 pixel = Game.Capture()[Spot];
         Assert.True(pixel.R == pixel.G && pixel.R > 0);
 
-        Build("copy = t.SceneObject:Clone(root).Transform; copy:SetGray(false); note 'back' (copy:Find('shown'):GetFontMatName())");
+        Build("""
+            local copy = t.SceneObject:Clone(root).Transform
+            copy:SetGray(false)
+            note "back" (copy:Find("shown"):GetFontMatName())
+            """);
         Heard("back English_Title");
         Assert.Equal(new Colour32(255, 0, 0), Game.Capture()[Spot]);
+    }
+
+    [Fact]
+    public void A_floating_label_is_filled_and_hides_an_icon_without_a_sprite()
+    {
+        Game.Lua("""
+            local t = box("Damage")
+            local first, second = box("label1", "Label", 0, 0, t), box("label2", "RichLabel", 0, 0, t)
+            local icon = box("icon", "Image", 0, 0, first)
+            t:SetTextAndPlayMove("-12", "Critical", nil, nil, nil, 1)
+            note "got" (first:GetText(), second:GetText(), icon.SceneObject.ActiveSelf)
+            """);
+
+        Heard("got -12 Critical false");
     }
 
     [Fact]

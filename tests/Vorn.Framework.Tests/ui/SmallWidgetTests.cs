@@ -47,7 +47,10 @@ public sealed class SmallWidgetTests : WidgetTest
             """);
         Assert.Equal(90, Game.Eval<float>("t.EulerAngles.Z"), 0.01f);
 
-        Build("Native.Time.Scale = 0; line:PlayAnim(function() note 'grown' (t.Size.X, t.LocalScale.X, t.AnchoredPosition.Y) end)");
+        Build("""
+            Native.Time.Scale = 0
+            line:PlayAnim(function() note "grown" (t.Size.X, t.LocalScale.X, t.AnchoredPosition.Y) end)
+            """);
         Game.Run(0.24);
         Assert.InRange(Game.Eval<float>("t.Size.X"), 120, 140);
         Assert.InRange(Game.Eval<float>("t.AnchoredPosition.Y"), 190, 200);

@@ -33,7 +33,7 @@ public static partial class ComponentExtension
     public static void AddMeshClickEventListener(this Transform t, EventPosDelegate? action) =>
         ClickableBy<MeshCollider>(t).onClick = action;
 
-    /// <summary>Destroys the first collider, and clears the first click callback, on the object or its active descendants.</summary>
+    /// <summary>Destroys the first collider and clears the first click callback, on the object or active below it.</summary>
     public static void RemoveColliderClickEventListener(this Transform t)
     {
         t.GetComponentInChildren<Collider>()?.Destroy();

@@ -19,7 +19,8 @@ public static partial class ComponentExtension
 
     public static void OpenMask(this Transform t) => t.GetComponent<Mask>()?.Enabled = true;
 
-    public static void SetHorizontalEnable(this Transform t, bool enabled) => t.GetComponent<HorizontalGroup>()?.Enabled = enabled;
+    public static void SetHorizontalEnable(this Transform t, bool enabled) =>
+        t.GetComponent<HorizontalGroup>()?.Enabled = enabled;
 
     public static void SetScrollRectEnable(this Transform t, bool enabled) => t.GetComponent<ScrollView>()?.Enabled = enabled;
 
@@ -53,7 +54,7 @@ public static partial class ComponentExtension
                 action?.Invoke(0, 0);
         });
 
-    /// <summary>As <see cref="AddToggleEventListenerEx"/>, but the action itself is not the listener and cannot be removed singly.</summary>
+    /// <summary>As <see cref="AddToggleEventListenerEx"/>, but the action is wrapped and cannot be removed singly.</summary>
     public static void AddToggleEventListenerTwo(this Transform t, Action<bool>? action) =>
         t.AddToggleEventListenerEx(isOn => action?.Invoke(isOn));
 
@@ -72,7 +73,7 @@ public static partial class ComponentExtension
         t.GetComponent<ToggleEx>()?.onValueChanged.Clear();
     }
 
-    /// <summary>Sets either kind of toggle. A <see cref="ToggleEx"/> raises its events even if it has that value already.</summary>
+    /// <summary>Sets either kind of toggle. A <see cref="ToggleEx"/> raises its events even without a change.</summary>
     public static void InvokeToggle(this Transform trans, bool isOn)
     {
         if (trans.GetComponent<ToggleEx>() is { } extended)

@@ -18,7 +18,8 @@ public static partial class ComponentExtension
     public static void ClearDropDownData(this Transform t) => DropdownOf(t)?.ClearOptions();
 
     /// <summary>Adds a listener; earlier ones stay.</summary>
-    public static void AddDropDownEventListener(this Transform t, Action<int>? action) => Listen(DropdownOf(t)?.ValueChanged, action);
+    public static void AddDropDownEventListener(this Transform t, Action<int>? action) =>
+        Listen(DropdownOf(t)?.ValueChanged, action);
 
     /// <summary>Removes every listener.</summary>
     public static void RemoveDropDownEventListener(this Transform t) => DropdownOf(t)?.ValueChanged.Clear();

@@ -44,7 +44,8 @@ public static partial class ComponentExtension
     }
 
     /// <summary>The image's fill, or else the slider's value, or else 0.</summary>
-    public static float GetPercent(this Transform t) => t.GetComponent<Image>()?.FillAmount ?? t.GetComponent<Slider>()?.Value ?? 0;
+    public static float GetPercent(this Transform t) =>
+        t.GetComponent<Image>()?.FillAmount ?? t.GetComponent<Slider>()?.Value ?? 0;
 
     /// <inheritdoc cref="SetPercent"/>
     public static void SetSliderValue(this Transform t, float val) => t.SetPercent(val);

@@ -28,7 +28,7 @@ public static partial class ComponentExtension
     public static void AddTouchMoveListener(this Transform t, EventPosDelegate? action) =>
         ClickEventTriggerListener.Get(t).onMove = action;
 
-    /// <summary>Listens to clicks, and lets the object beneath have them first if it has the tag; an empty tag fits any.</summary>
+    /// <summary>Listens to clicks. The object beneath gets them first if it has the tag; an empty tag fits any.</summary>
     public static void SetClickNextLayerEventListener(this Transform t, EventPosDelegate? action, string? tag)
     {
         ClickEventTriggerListener listener = Clickable(t);
@@ -78,10 +78,11 @@ public static partial class ComponentExtension
 
     public static EventPosDelegate? GetClickAction(this Transform t) => ClickEventTriggerListener.Get(t).onClick;
 
-    /// <summary>Sets the double-click interval and long-press delay of all click listeners to a multiple of their defaults.</summary>
-    public static void SetClickEventTime([DestroyedAsNil] this Transform? t, int time) => ClickEventTriggerListener.ScaleTimes(time);
+    /// <summary>Sets all click listeners' double-click interval and long-press delay to a multiple of the defaults.</summary>
+    public static void SetClickEventTime([DestroyedAsNil] this Transform? t, int time) =>
+        ClickEventTriggerListener.ScaleTimes(time);
 
-    /// <summary>Switches whichever the object has of a control, a graphic's hit test, a click listener and a drag listener.</summary>
+    /// <summary>Switches the object's control, its graphic's hit test, and its click and drag listeners.</summary>
     public static void SetTouchEnabled(this Transform t, bool val)
     {
         t.GetComponent<Selectable>()?.Interactable = val;
@@ -93,7 +94,8 @@ public static partial class ComponentExtension
     public static void AddSubmitEventListener(this Transform t, SubmitEventDelegate? action) =>
         Hittable<SubmitEventTriggerListener>(t).onSubmit = action;
 
-    public static void RemoveSubmitEventListener(this Transform t) => t.GetComponent<SubmitEventTriggerListener>()?.onSubmit = null;
+    public static void RemoveSubmitEventListener(this Transform t) =>
+        t.GetComponent<SubmitEventTriggerListener>()?.onSubmit = null;
 
     public static void AddDragBeginListener(this Transform t, EventPosDelegate? action) =>
         Hittable<DragEventTriggerListener>(t).onDragBegin = action;

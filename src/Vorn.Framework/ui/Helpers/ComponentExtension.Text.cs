@@ -109,7 +109,8 @@ public static partial class ComponentExtension
             t.SceneObject.GetOrAddComponent<Outline>().Colour = new Colour32(r, g, b);
     }
 
-    internal static IRichText? RichTextOf(Transform t) => (IRichText?)t.GetComponent<RichLabel>() ?? t.GetComponent<RichWorldLabel>();
+    internal static IRichText? RichTextOf(Transform t) =>
+        (IRichText?)t.GetComponent<RichLabel>() ?? t.GetComponent<RichWorldLabel>();
 
     /// <summary>The name of a material, or of the one that it is a renderer's own copy of.</summary>
     internal static string SharedName(Material material) => material.Name.Replace(OwnMaterialSuffix, "");

@@ -8,7 +8,7 @@ public class ClickEventTriggerListener : PressListener, IMoveTarget
     /// <summary>The longest gap within a double click, and so the delay of a single one where both are listened for.</summary>
     public static float DoubleClickInterval = DefaultDoubleClickInterval;
 
-    /// <summary>How long a press is held before it first repeats. Where long presses are listened for, it is then no click.</summary>
+    /// <summary>How long a press is held before it first repeats. One that repeats is no click.</summary>
     public static float LongPressDelayTime = DefaultLongPressDelay;
 
     /// <summary>Whether the object beneath gets each click first. Not while double clicks are listened for.</summary>

@@ -3,7 +3,7 @@ namespace Vorn.Framework;
 /// <summary>An event trigger for an item of a scroll view. It hands drags on to the view instead of keeping them.</summary>
 public sealed class ScrollItemDrag : EventTrigger
 {
-    /// <summary>The view to drive. Left empty, it is the nearest one above, looked up again whenever the item is enabled.</summary>
+    /// <summary>The view to drive. Left empty, it is the nearest one above at the time the item is enabled.</summary>
     public ScrollView? scrollView;
 
     /// <summary>Another name for <see cref="scrollView"/>, into which it is moved if that is empty.</summary>

@@ -1,6 +1,6 @@
 namespace Vorn.Framework;
 
-/// <summary>Lets at most one of its running toggles be on, with a sound for the click and a marker that follows the choice.</summary>
+/// <summary>Lets at most one of its running toggles be on, with a click sound and a marker that follows the choice.</summary>
 public class ToggleGroupEx : UIBehaviour
 {
     /// <summary>Moved onto each toggle that turns on.</summary>

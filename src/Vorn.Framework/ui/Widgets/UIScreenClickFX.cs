@@ -1,6 +1,6 @@
 namespace Vorn.Framework;
 
-/// <summary>Shows a pooled copy of its child "FX_ui_dianjifankui" wherever a finger or the primary mouse button goes down.</summary>
+/// <summary>Shows a pooled copy of its child "FX_ui_dianjifankui" wherever a finger or the mouse presses.</summary>
 public sealed class UIScreenClickFX : UIBehaviour
 {
     private const string TemplateName = "FX_ui_dianjifankui";
