@@ -25,5 +25,8 @@ internal sealed class TweenedSwarmScene : SteadyScene
         ContentAssemblies.Register(typeof(Launcher).Assembly);
         SceneLoader.Load("Scenes/Launch");
         world.StepUntil(() => Tweens.ActiveCount == TweenCount);
+
+        // A whole game has just booted, and the runtime allocates a few bytes of its own until it has recompiled it.
+        world.Step(400);
     }
 }

@@ -13,9 +13,11 @@ internal static class Statics
     {
         Resetting?.Invoke();
         BuiltinData.Reset();
+        ClickEventTriggerListener.Reset();
         GameMgr.Reset();
         GameSetting.Reset();
         GameState.Reset();
+        GuidePointerHandler.Reset();
         LibNetwork.DropUnsent();
         HVRenderMgr.Reset();
         Logger.Reset();

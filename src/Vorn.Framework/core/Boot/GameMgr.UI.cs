@@ -4,7 +4,7 @@ public sealed partial class GameMgr
 {
     private const float CanvasDistance = 1000;
 
-    private static readonly Vector2 ReferenceResolution = new(1336, 768);
+    internal static readonly Vector2 ReferenceResolution = new(1336, 768);
 
     /// <summary>The canvas that all screens hang below. It is kept across scene loads.</summary>
     public SceneObject? UIRoot;
