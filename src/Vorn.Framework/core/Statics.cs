@@ -22,6 +22,7 @@ internal static class Statics
         HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();
+        LuaCallCSUtil.Reset();
         LuaUI.Reset();
         SkillSys.Reset();
         PostProcessHandle.Reset();
