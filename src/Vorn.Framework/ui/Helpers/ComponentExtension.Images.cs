@@ -88,7 +88,7 @@ public static partial class ComponentExtension
         }
 
         Vector3 centre = camera.WorldToScreen(target.Position);
-        Vector2 size = target.Size * Screen.Size / GameMgr.ReferenceResolution;
+        Vector2 size = target.Size * Screen.Size / UIReference.Resolution;
         t.SetImageHoleRect(centre.X, centre.Y, size.X, size.Y);
         return true;
     }
