@@ -22,12 +22,14 @@ internal static class Statics
         HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();
+        LuaCallCSUtil.Reset();
         LuaUI.Reset();
         SkillSys.Reset();
         PostProcessHandle.Reset();
         PostProcessManagerHost.Reset();
         NetMsg.ResetPool();
         NetSession.Reset();
+        SDKMgr.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
         UabState.Reset();

@@ -80,16 +80,10 @@ public static partial class ComponentExtension
     /// <returns>False without that element, the canvas "UIRoot" with its camera, or an image.</returns>
     public static bool SetImageHoleRect(this Transform t, string path)
     {
-        if (Scenes.Find("UIRoot")?.GetComponent<Canvas>()?.Camera.OrNull() is not { } camera
-            || Scenes.Find(path)?.Transform is not UIRect target
-            || t.GetComponent<Image>() is null)
-        {
+        if (t.GetComponent<Image>() is null || UIUtils.MeasureAtPath(path) is not { } hole)
             return false;
-        }
 
-        Vector3 centre = camera.WorldToScreen(target.Position);
-        Vector2 size = target.Size * Screen.Size / UIReference.Resolution;
-        t.SetImageHoleRect(centre.X, centre.Y, size.X, size.Y);
+        t.SetImageHoleRect(hole.X, hole.Y, hole.Z, hole.W);
         return true;
     }
 
