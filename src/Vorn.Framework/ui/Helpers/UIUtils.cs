@@ -70,7 +70,7 @@ public static class UIUtils
     public static float GetShadowDistance() => Quality.ShadowDistance;
 
     /// <summary>The four values of <see cref="GetXYWHByUIPath"/>, or null.</summary>
-    internal static Vector4? MeasureAtPath(string path) => Measure(Scenes.Find(path)?.Transform, GameMgr.ReferenceResolution);
+    internal static Vector4? MeasureAtPath(string path) => Measure(Scenes.Find(path)?.Transform, UIReference.Resolution);
 
     /// <param name="layoutSize">The size, in UI units, that fills the screen; by default that of the root.</param>
     private static Vector4? Measure(Transform? element, Vector2? layoutSize)
