@@ -71,7 +71,9 @@ public abstract class BattleTest : PackedGameTest
                 { "name": "Camera" }, { "name": "top" } ] }
             """);
         Png.Save(game.Write("fx/Weave.png", ""), 1, 1, [new Colour32(255, 255, 0, 255)]);
-        game.Write("fx/Cloth.material", """{ "shader": "Shaders/Unlit", "properties": { "_MainTex": "fx/Weave", "_Cull": 0 } }""");
+        game.Write("fx/Cloth.material", """
+            { "shader": "Shaders/Unlit", "properties": { "_MainTex": "fx/Weave", "_Cull": 0 } }
+            """);
         game.Write("fx/Poison.material", """{ "shader": "Shaders/Unlit", "properties": { "_Color": "#00ffff", "_Cull": 0 } }""");
         game.Write("fx/Rage.material", """
             { "shader": "Shaders/Rim", "properties": { "_RimColor": "#ff0000", "_Flash": 1, "_Cull": 0 } }
