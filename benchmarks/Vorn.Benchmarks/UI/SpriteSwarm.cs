@@ -70,6 +70,5 @@ internal static class SpriteSwarm
     }
 
     private static void SaveDot(string path) =>
-        Picture.FromTopDown(32, 32, (x, y) => new Colour(x / 32f, y / 32f, 1, 1 - (float.Hypot(x - 15.5f, y - 15.5f) / 24)))
-            .Save(path);
+        Picture.FromTopDown(32, 32, (x, y) => new Colour(x / 32f, y / 32f, 1)).Save(path);
 }

@@ -26,7 +26,7 @@ internal sealed class TweenedSwarmScene : SteadyScene
         SceneLoader.Load("Scenes/Launch");
         world.StepUntil(() => Tweens.ActiveCount == TweenCount);
 
-        // A whole game has just booted, and the runtime allocates a few bytes of its own until it has recompiled it.
+        // The first seconds after a boot are not steady yet: the runtime is still recompiling the game.
         world.Step(400);
     }
 }
