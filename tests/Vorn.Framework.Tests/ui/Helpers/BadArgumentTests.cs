@@ -17,7 +17,7 @@ public sealed partial class BadArgumentTests
         end
 
         function component(kind) return subject().SceneObject:NeedComponent(Native[kind]) end
-        function destroyed(object) object:DestroyNow() return object end
+        function destroyed(object) (object.SceneObject or object):DestroyNow() return object end
 
         function clear()
             for _, object in ipairs(made) do

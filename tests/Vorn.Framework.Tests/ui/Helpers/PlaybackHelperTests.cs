@@ -107,7 +107,7 @@ public sealed class PlaybackHelperTests
         world.Lua("""
             eye:SetPosition(0, 50, 0) eye:SetRotation(90, 0, 0)
             eye.SceneObject:NeedComponent(Native.TouchGestures) eye.SceneObject:NeedComponent(Native.TouchCamera)
-            eye:SetMobileTPBoundary(-300, -200, 300, 200)
+            eye:SetCameraEnablePinch(false) eye:SetMobileTPBoundary(-300, -200, 300, 200)
             expect({ -300, -200, 300, 200 }, eye:GetMobileTPBoundary())
             expect({ -249.78, 249.78, -171.13, 171.13 }, eye:GetCameraPosBoundary())
 

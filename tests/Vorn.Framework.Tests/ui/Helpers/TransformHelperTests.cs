@@ -190,29 +190,32 @@ public sealed class TransformHelperTests
     {
         using TestWorld world = HelperStage.Create();
         world.Lua("""
-            local t = make("Box", root, "Image")
-            local hero = make("Hero", nil, "SkinnedRenderer", "BoxCollider", "Animator", "Lightning", "ParticleEmitter", "Director")
+            t = make("Box", root, "Image")
+            hero = make("Hero", nil, "SkinnedRenderer", "BoxCollider", "Animator", "Lightning", "ParticleEmitter", "Director")
             hero:SetRuntimeAnimatorController(Native.Resources.Load("Door"))
-            local uiCamera, middle, point = root:GetComponent("Canvas").Camera, V2(668, 384), V3(1, 2, 3)
-            function frame()
-                for i = 1, 100 do
-                    hero:SetPosition(0, 0, i) hero:GetGlobalPosition() hero:SetLookAt(i, 0, 0) hero:GetRotation()
-                    hero:SetLayer("UI", true) hero:SetSortingOrder(i) hero:SetShadowCastingMode(i % 4) hero:IsNull()
-                    hero:PlayAnimatorByAniName("open", false) hero:GetParticleSystemLength() hero:TimeLineGetCurTime()
-                    hero:GetHeightByRaycast(0, i, -1) hero.SceneObject:SetLightingBlot(point, point)
-                    hero.SceneObject:ClearLightingBlot() Util.SetActive(hero.SceneObject, true)
-                    t:SetUIPosition(i, i) t:GetUISize() t:SetColor(i, i, i) t:SetVisible(i % 2 == 0) t:GetRectPosition()
-                    t:GetWorldTrans2CanvasPosition(hero, uiCamera) root:GetTransformRecursively("Box")
-                    Util.ScreenPosHitWorldInfo(middle, -1, false) Util.ScreenHitWorldPos(-1, false) Util.GetStringLength("名字")
-                    UIUtils.GetXYWHByUIPath("UIRoot/Box") UIUtils.GetUILocalPositionByScreenPoint(t, middle)
-                end
-            end
+            uiCamera, middle, point = root:GetComponent("Canvas").Camera, V2(668, 384), V3(1, 2, 3)
             """);
-        Action frame = world.Eval<Action>("frame");
-        frame();
+        string[] calls =
+        [
+            "hero:SetPosition(0, 0, i)", "hero:GetGlobalPosition()", "hero:SetLookAt(i, 0, 0)", "hero:GetRotation()",
+            "hero:SetLayer('UI', true)", "hero:SetSortingOrder(i)", "hero:SetShadowCastingMode(i % 4)", "hero:IsNull()",
+            "hero:PlayAnimatorByAniName('open', false)", "hero:GetParticleSystemLength()", "hero:TimeLineGetCurTime()",
+            "hero:GetHeightByRaycast(0, i, -1)", "hero.SceneObject:SetLightingBlot(point, point)",
+            "hero.SceneObject:ClearLightingBlot()", "Util.SetActive(hero.SceneObject, true)",
+            "t:SetUIPosition(i, i)", "t:GetUISize()", "t:SetColor(i, i, i)", "t:SetVisible(i % 2 == 0)", "t:GetRectPosition()",
+            "t:GetWorldTrans2CanvasPosition(hero, uiCamera)", "root:GetTransformRecursively('Box')",
+            "Util.ScreenPosHitWorldInfo(middle, -1, false)", "Util.ScreenHitWorldPos(-1, false)", "Util.GetStringLength('名字')",
+            "UIUtils.GetXYWHByUIPath('UIRoot/Box')", "UIUtils.GetUILocalPositionByScreenPoint(t, middle)",
+        ];
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(calls, call =>
+        {
+            Action frame = world.Eval<Action>($"function() for i = 1, 100 do {call} end end");
+            frame();
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
     }
 }
