@@ -22,7 +22,7 @@ public static partial class ComponentExtension
         int layer = Layers.IndexOf(layerName);
         return layer >= 0
             ? t.SetLayer(layer, changeChildren)
-            : throw new ArgumentException($"No layer is called \"{layerName}\"; name one with Layers.SetName.", nameof(layerName));
+            : throw new ArgumentException($"No layer is called \"{layerName}\"; see Layers.SetName.", nameof(layerName));
     }
 
     /// <summary>Puts the object and all its descendants on a layer.</summary>

@@ -48,7 +48,8 @@ public static partial class ComponentExtension
                 return -1;
 
             float lifetime = emitter.Lifetime.Max;
-            longest = Math.Max(longest, emitter.StartDelay + (emitter.Rate > 0 ? Math.Max(emitter.Duration, lifetime) : lifetime));
+            float playing = emitter.Rate > 0 ? Math.Max(emitter.Duration, lifetime) : lifetime;
+            longest = Math.Max(longest, emitter.StartDelay + playing);
         }
 
         return longest;

@@ -93,6 +93,7 @@ public static partial class ComponentExtension
             : (50, 90, 30, 75);
     }
 
-    private static void SetOnSelectables(Transform root, Action<string>? callback, Action<TouchSelectable, Action<string>?> set) =>
+    private static void SetOnSelectables(
+        Transform root, Action<string>? callback, Action<TouchSelectable, Action<string>?> set) =>
         Subtree.Apply(root.SceneObject, callback, set, includeInactive: true);
 }

@@ -82,5 +82,6 @@ public static partial class ComponentExtension
         return Physics.CastRay(down, GroundProbeLength, layerMask)?.Point.Y ?? NoGround;
     }
 
-    private static void Split(Vector3 vector, out float x, out float y, out float z) => (x, y, z) = (vector.X, vector.Y, vector.Z);
+    private static void Split(Vector3 vector, out float x, out float y, out float z) =>
+        (x, y, z) = (vector.X, vector.Y, vector.Z);
 }

@@ -17,8 +17,9 @@ internal static class HelperArguments
     /// <summary>Scripts pass enumerations as numbers, and so can pass any number.</summary>
     public static T Defined<T>(T value, [CallerArgumentExpression(nameof(value))] string name = "") where T : struct, Enum
     {
-        return Enum.IsDefined(value)
-            ? value
-            : throw new ArgumentOutOfRangeException(name, $"One of {string.Join(", ", Enum.GetNames<T>())} is needed, not {value}.");
+        if (Enum.IsDefined(value))
+            return value;
+
+        throw new ArgumentOutOfRangeException(name, $"One of {string.Join(", ", Enum.GetNames<T>())} is needed, not {value}.");
     }
 }

@@ -28,7 +28,7 @@ public static partial class LuaCallCSUtil
         return plain.ToArray();
     }
 
-    /// <summary>Replaces the scripts' one local file; the name chooses nothing. A failure throws, and keeps the old file.</summary>
+    /// <summary>Replaces the one local file, whatever the name. A failure throws, and keeps the old file.</summary>
     /// <returns>Always true.</returns>
     public static bool SaveLocalFile(string? fileName, byte[] data)
     {

@@ -59,7 +59,8 @@ public sealed partial class BadArgumentTests
             // What a helper has accepted must not break the frames that follow.
             world.Step(2);
             world.Lua("clear()");
-            faults.AddRange(world.TakeErrors().Where(line => line.Contains("Exception")).Select(line => $"{helper.Name}: {line}"));
+            faults.AddRange(
+                world.TakeErrors().Where(line => line.Contains("Exception")).Select(line => $"{helper.Name}: {line}"));
         }
 
         Assert.True(faults.Count == 0, string.Join('\n', faults.Select(fault => fault.Split('\n')[0])));
@@ -68,8 +69,8 @@ public sealed partial class BadArgumentTests
     [Fact]
     public void EveryHelperClassHasGeneratedWrappers()
     {
-        var listed = typeof(GenConfigs).GetFields().Select(field => field.GetValue(null)).OfType<Type[]>().SelectMany(list => list);
-        Assert.Empty(HelperClasses.Except(listed));
+        var listed = typeof(GenConfigs).GetFields().Select(field => field.GetValue(null)).OfType<Type[]>();
+        Assert.Empty(HelperClasses.Except(listed.SelectMany(types => types)));
     }
 
     private static IEnumerable<HelperCall> Helpers() => HelperClasses

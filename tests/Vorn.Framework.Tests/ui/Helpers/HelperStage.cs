@@ -1,6 +1,6 @@
 namespace Vorn.Framework.Tests;
 
-/// <summary>A booted game whose main camera looks along +Z from the origin, and the shorthand that the helper tests use.</summary>
+/// <summary>A booted game whose main camera looks along +Z from the origin, and shorthand for the tests in Lua.</summary>
 internal static class HelperStage
 {
     private const string Prelude = """

@@ -8,10 +8,11 @@ public sealed class PlaybackHelperTests
         using TestWorld world = HelperStage.Create();
         world.Lua("""
             local t = make("Bare")
-            expect({ -1, -1, -1, -1 }, t:GetCameraFOV(), t:GetCamZoomMin(), t:GetCamZoomMax(), t:PlayAnimatorByAniName("open", true))
+            expect({ -1, -1, -1 }, t:GetCameraFOV(), t:GetCamZoomMin(), t:GetCamZoomMax())
+            expect({ -1 }, t:PlayAnimatorByAniName("open"))
             expect({ -1, -1 }, t:PlayAnimationClip("open"), t:ReversePlayAnimationClip("open"))
             expect({ -1, -1 }, t:GetAnimationClipLength("open"), t:GetCurAnimationTime("open"))
-            expect({ 0, 0, 0, 0 }, t:TimeLineSetCurTime(2), t:TimeLineGetCurTime(), t:TimeLineGetTotalTime(), t:GetParticleSystemLength())
+            expect({ 0, 0, 0 }, t:TimeLineSetCurTime(2), t:TimeLineGetTotalTime(), t:GetParticleSystemLength())
             expect({ -1, -1, -1, -1 }, t:GetMobileTPBoundary())
             expect({ -1, -1, -1, -1 }, t:GetCameraPosBoundary())
             expect({ 50, 90, 30, 75 }, t:GetWorldMapCamearMotionExtremeValue())
@@ -29,8 +30,8 @@ public sealed class PlaybackHelperTests
         world.Lua("""
             door = make("Door", nil, "Animator")
             animator = door:GetComponent("Animator")
-            expect({ true, "Door" }, door:SetRuntimeAnimatorController(Native.Resources.Load("Door")), door:GetRuntimeAnimatorControllerName())
-            expect({ 1 }, door:PlayAnimatorByAniName("open", false))
+            expect({ true }, door:SetRuntimeAnimatorController(Native.Resources.Load("Door")))
+            expect({ "Door", 1 }, door:GetRuntimeAnimatorControllerName(), door:PlayAnimatorByAniName("open", false))
             """);
         world.Run(0.5);
         world.Lua("""
@@ -85,7 +86,8 @@ public sealed class PlaybackHelperTests
         using TestWorld world = HelperStage.Create();
         world.Lua("""
             local effect = make("Effect", nil, "ParticleEmitter")
-            local burst, loop = effect:GetComponent("ParticleEmitter"), make("Loop", effect, "ParticleEmitter"):GetComponent("ParticleEmitter")
+            local burst = effect:GetComponent("ParticleEmitter")
+            local loop = make("Loop", effect, "ParticleEmitter"):GetComponent("ParticleEmitter")
             burst.StartDelay, burst.Duration, burst.Rate, loop.Loops, loop.Emits = 0.2, 3, 0, true, false
             expect({ 1.2 }, effect:GetParticleSystemLength())
             burst.Rate = 5

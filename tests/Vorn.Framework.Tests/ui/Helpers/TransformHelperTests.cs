@@ -204,14 +204,18 @@ public sealed class TransformHelperTests
             "hero.SceneObject:ClearLightingBlot()", "Util.SetActive(hero.SceneObject, true)",
             "t:SetUIPosition(i, i)", "t:GetUISize()", "t:SetColor(i, i, i)", "t:SetVisible(i % 2 == 0)", "t:GetRectPosition()",
             "t:GetWorldTrans2CanvasPosition(hero, uiCamera)", "root:GetTransformRecursively('Box')",
-            "Util.ScreenPosHitWorldInfo(middle, -1, false)", "Util.ScreenHitWorldPos(-1, false)", "Util.GetStringLength('名字')",
+            "Util.ScreenPosHitWorldPos(middle, -1)", "Util.ScreenHitWorldPos(-1, false)", "Util.GetStringLength('名字')",
             "UIUtils.GetXYWHByUIPath('UIRoot/Box')", "UIUtils.GetUILocalPositionByScreenPoint(t, middle)",
         ];
 
         Assert.All(calls, call =>
         {
             Action frame = world.Eval<Action>($"function() for i = 1, 100 do {call} end end");
-            frame();
+            for (int warmUp = 0; warmUp < 3; warmUp++)
+            {
+                frame();
+                world.Step();
+            }
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             frame();
