@@ -1,10 +1,11 @@
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
 namespace Vorn.Backend;
 
 internal static partial class Program
 {
-    private const string Usage = "usage: vorn-backend [--bundles DIR] [--reports FILE] [--port N] [--parent PID]";
+    private const string Usage = "usage: vorn-backend [--bundles DIR] [--reports FILE] [--port N] [--game-port N] [--parent PID]";
 
     private static readonly TimeSpan ParentCheck = TimeSpan.FromMilliseconds(100);
 
@@ -14,7 +15,7 @@ internal static partial class Program
         {
             return Run(arguments);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or SocketException or UnauthorizedAccessException)
         {
             return Fail(1, error.Message);
         }
@@ -22,8 +23,8 @@ internal static partial class Program
 
     private static int Run(string[] arguments)
     {
-        var services = new List<IBackendService> { new GameServer(), new SampleSite(), new DeviceCentre() };
-        ushort port = 0;
+        var services = new List<IBackendService> { new SampleSite(), new DeviceCentre() };
+        ushort port = 0, gamePort = 0;
         int parent = ParentId();
 
         foreach (string[] option in arguments.Chunk(2))
@@ -42,6 +43,8 @@ internal static partial class Program
                     break;
                 case ["--port", string number] when ushort.TryParse(number, out port):
                     break;
+                case ["--game-port", string number] when ushort.TryParse(number, out gamePort):
+                    break;
                 case ["--parent", string id] when int.TryParse(id, out parent):
                     break;
                 default:
@@ -49,7 +52,7 @@ internal static partial class Program
             }
         }
 
-        using var backend = new LocalBackend(port, services);
+        using var backend = new LocalBackend(port, [new GameServer(gamePort), .. services]);
         Console.WriteLine(backend.Address);
 
         // An orphan is given another parent, however the old one ended. The kernel's own death signal would come as soon

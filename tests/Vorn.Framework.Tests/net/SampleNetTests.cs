@@ -49,6 +49,30 @@ public sealed class SampleNetTests
     }
 
     [Fact]
+    public void ItComesBackAfterTheServersProcessWasKilledAndAnotherStarted()
+    {
+        using var first = new ChildProcess(Repository.Backend, []);
+        using TestWorld world = WithModules(first.WaitForLine("http://"));
+        world.Lua(LogIn + "\nbackend:findGameServer(function(found) server:open(found.host, found.port) end)");
+        Until(world, "welcomes == 1");
+        world.Lua("server:send(Messages.BattleWon, { stage = 1 })");
+        Until(world, "reward and reward.gold > 100");
+
+        first.Kill();
+        Until(world, "server.state == 'waiting' and server.failures == 1");
+        world.Skip(0.5);
+        Until(world, "server.state == 'waiting' and server.failures == 2 and not server.ping");
+
+        using var second = new ChildProcess(Repository.Backend, ["--game-port", $"{world.Eval<int>("server.port")}"]);
+        second.WaitForLine("http://");
+        world.Skip(1);
+        Until(world, "welcomes == 2 and server.ping");
+
+        // The accounts died with the first process.
+        world.Lua("assert(welcome.gold == 100 and server.failures == 0)");
+    }
+
+    [Fact]
     public void ItSendsNestedRecordsAndGivesUpOnAServerThatHasFallenSilent()
     {
         using var server = new RawServer();

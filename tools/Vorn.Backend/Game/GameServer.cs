@@ -7,7 +7,8 @@ namespace Vorn.Backend;
 /// The sample's game server, on a loopback port of its own. It is written from docs/networking.md and shares no code with the
 /// client, so that a mistake on one side does not cancel out on the other.
 /// </summary>
-public sealed class GameServer : IBackendService, IDisposable
+/// <param name="port">0 for a free one. A server that is to be found again by the clients of an earlier one needs theirs.</param>
+public sealed class GameServer(int port = 0) : IBackendService, IDisposable
 {
     /// <summary>A GET of this gives the server's "host:port".</summary>
     public const string AddressRoute = "/game/address";
@@ -19,8 +20,8 @@ public sealed class GameServer : IBackendService, IDisposable
     private readonly HashSet<Socket> clients = [];
     private TcpListener? listener;
 
-    /// <summary>Chosen by the first <see cref="Start"/>, and kept.</summary>
-    public int Port { get; private set; }
+    /// <summary>Unless it was given, chosen by the first <see cref="Start"/>, and kept.</summary>
+    public int Port { get; private set; } = port;
 
     public void Attach(WebApplication app)
     {
