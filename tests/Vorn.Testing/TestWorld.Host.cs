@@ -17,6 +17,9 @@ public sealed partial class TestWorld
     /// <summary>Makes <see cref="Device.MemoryMegabytes"/> report this much.</summary>
     public void SetDeviceMemory(int megabytes) => World.Service<DeviceFacts>().MemoryMegabytes = megabytes;
 
+    /// <summary>Makes <see cref="Device.Kind"/> report this.</summary>
+    public void SetDeviceKind(DeviceKind kind) => World.Service<DeviceFacts>().Kind = kind;
+
     /// <summary>Makes <see cref="Device.Reachability"/> report this, whatever the machine's network is.</summary>
     public void SetReachability(Reachability reachability) => World.Service<NetworkWatch>().Pinned = reachability;
 }

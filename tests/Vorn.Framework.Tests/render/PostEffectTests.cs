@@ -187,6 +187,49 @@ public sealed class PostEffectTests
     }
 
     [Fact]
+    public void DistortionKeepsWhatEnrolledBeforeItsGrabAndForgetsItWithTheGrab()
+    {
+        using var stage = new PostStage();
+        AddItem();
+        stage.After();
+        stage.After("effect('HVDistortion').Enable = true");
+        Assert.Equal(2, RedrawsAfterAnotherItem());
+
+        stage.After(Restart);
+        Assert.Equal(1, RedrawsAfterAnotherItem());
+
+        static void AddItem() => AddCard(Colour.White, 0, 0, 10, 10).AddComponent<DistortionItem>();
+
+        int RedrawsAfterAnotherItem()
+        {
+            AddItem();
+            stage.After();
+            return stage.Camera.CommandsAt(CameraStage.AfterTransparent)[1].Count;
+        }
+    }
+
+    [Fact]
+    public void OnATouchDeviceTheWaveStartsAtThePixelOfANewTouch()
+    {
+        using var stage = new PostStage();
+        stage.World.SetDeviceKind(DeviceKind.Handheld);
+        const string Wave = """
+            local wave = effect("HVScreenWave")
+            return wave.m_curMat:GetFloat("_centerPosX"), wave.m_curMat:GetFloat("_centerPosY"), wave.m_waveStartTime
+            """;
+        stage.World.Step(3);
+
+        stage.World.Finger(1, TouchPhase.Began, new Vector2(540, 700));
+        stage.World.Step();
+        object?[] began = [540.0, 700.0, (double)Time.Now];
+        Assert.Equal(began, stage.World.Lua(Wave));
+
+        stage.World.Finger(1, TouchPhase.Moved, new Vector2(100, 100));
+        stage.World.Step();
+        Assert.Equal(began, stage.World.Lua(Wave));
+    }
+
+    [Fact]
     public void ARippleSpreadsFromAPressAndDiesAway()
     {
         using var stage = new PostStage();

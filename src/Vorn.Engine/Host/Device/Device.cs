@@ -6,7 +6,7 @@ namespace Vorn.Engine;
 /// <summary>The machine that the game runs on.</summary>
 public static class Device
 {
-    public static DeviceKind Kind => DeviceKind.Desktop;
+    public static DeviceKind Kind => Facts.Kind;
 
     /// <summary>The maker and the product, where the firmware tells them.</summary>
     public static string Model => Facts.Model;

@@ -11,6 +11,8 @@ internal sealed class DeviceFacts
 {
     private const string Firmware = "/sys/devices/virtual/dmi/id";
 
+    public DeviceKind Kind { get; set; } = DeviceKind.Desktop;
+
     public string Model { get; } = ReadModel();
 
     public string UniqueId { get; } = MakeUniqueId();

@@ -11,14 +11,14 @@ public sealed class HeroBright : Behaviour
     public void AddBrightMat(Transform heroRoot)
     {
         if (brightMat.IsAlive() && FindHero(heroRoot) is { } hero)
-            hero.Materials = [hero.Material, brightMat];
+            Dress(hero, [hero.Material, brightMat]);
     }
 
     /// <summary>Leaves the hero with its first material only.</summary>
     public void ReleaseBrightMat(Transform heroRoot)
     {
         if (FindHero(heroRoot) is { } hero)
-            hero.Materials = [hero.Material];
+            Dress(hero, [hero.Material]);
     }
 
     /// <summary>Sets the strength of this hero's glow; others that wear the same material keep theirs.</summary>
@@ -26,4 +26,12 @@ public sealed class HeroBright : Behaviour
         FindHero(heroRoot)?.OwnMaterialAt(1)?.SetFloat(strengthId, value);
 
     private static SkinnedRenderer? FindHero(Transform root) => root.GetComponentInChildren<SkinnedRenderer>();
+
+    // Left to the renderer, the copy of the glow from each flash would pile up for as long as the hero lives.
+    private static void Dress(Renderer hero, Material?[] materials)
+    {
+        if (hero.SharedMaterials is [_, { } glow, ..] && glow.HasProperty(strengthId) && !materials.Contains(glow))
+            hero.Discard(glow);
+        hero.Materials = materials;
+    }
 }

@@ -4,8 +4,10 @@ namespace Vorn.Framework;
 public sealed class FxHdrItem : Behaviour
 {
     private HVBloom? post;
-    private Renderer[] renderer = [];
     private bool _init = true;
+
+    /// <summary>What it has enrolled: the renderers of the objects that were themselves active then, parents first.</summary>
+    public Renderer[] renderer { get; private set; } = [];
 
     protected override void OnEnable() => Enrol();
 

@@ -86,7 +86,10 @@ public sealed class HVDistortion : IPostProcess
     {
     }
 
-    /// <summary>Enrols a renderer, until it is removed or the transparent grab is next switched or rebuilt.</summary>
+    /// <summary>
+    /// Enrols a renderer, until it or the transparent grab is removed. One that is enrolled while there is no such grab is
+    /// drawn from the first change of enrolment after there is.
+    /// </summary>
     public void AddRenderer(Renderer renderer)
     {
         if (!m_renderList.Contains(renderer))
@@ -134,6 +137,10 @@ public sealed class HVDistortion : IPostProcess
 
     private void RemoveTransparentGrab()
     {
+        // Renderers that were enrolled without a grab wait for the next one.
+        if (m_distortionAlphaCmd is null)
+            return;
+
         CameraCommands.Detach(ref m_distortionAlphaCmd);
         CameraCommands.Detach(ref m_rtCmd);
         distortionAlphaTexture?.DestroyNow();
@@ -144,11 +151,11 @@ public sealed class HVDistortion : IPostProcess
 
     private void RecordRedraw()
     {
+        m_renderList.RemoveAll(static renderer => !renderer.IsAlive());
         if (m_rtCmd is null)
             return;
 
         m_rtCmd.List.Clear();
-        m_renderList.RemoveAll(static renderer => !renderer.IsAlive());
         foreach (var renderer in m_renderList)
         {
             if (renderer.Material.IsAlive())

@@ -89,7 +89,11 @@ public partial class WeatherBase : Behaviour
     // Every lit surface takes snow, so the cover must not stay behind for the next scene.
     protected override void OnDisable() => SetBareness(1);
 
-    protected override void OnDestroy() => ReleaseParticles();
+    protected override void OnDestroy()
+    {
+        ReleaseParticles();
+        endcallback = null;
+    }
 
     private Mesh BuildMesh(string name)
     {

@@ -29,6 +29,28 @@ public sealed class SceneDriverTests
     }
 
     [Fact]
+    public void AHeroThatFlashesAgainAndAgainKeepsNoOldGlow()
+    {
+        using var stage = new Stage();
+        SkinnedRenderer hero = Stage.Hero(Vector3.Zero);
+        Material skin = hero.OwnMaterial!;
+        var bright = new SceneObject().AddComponent<HeroBright>();
+        bright.brightMat = Stage.CopyOf("Glow");
+
+        Material Flash()
+        {
+            bright.AddBrightMat(hero.Transform);
+            bright.SetBrightMatParam(hero.Transform, 1);
+            return hero.Materials[1]!;
+        }
+
+        Material[] glows = [Flash(), Flash()];
+        bright.ReleaseBrightMat(hero.Transform);
+        Assert.All(glows, glow => Assert.True(glow.IsDestroyed));
+        Assert.False(skin.IsDestroyed || bright.brightMat.IsDestroyed);
+    }
+
+    [Fact]
     public void TheShaderClockUndoesTheTimeScaleAndRunsOnInAPause()
     {
         using var world = new TestWorld();
