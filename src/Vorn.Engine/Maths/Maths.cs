@@ -25,12 +25,6 @@ public static class Maths
         return wrapped >= 0 && wrapped < length ? wrapped : 0;
     }
 
-    /// <summary>Runs from 0 up to the length and back, over and over.</summary>
-    public static float PingPong(float value, float length) => length - MathF.Abs(Repeat(value, length * 2) - length);
-
-    /// <summary>The shortest turn from one angle to another, in -180..180 degrees.</summary>
-    public static float DeltaAngle(float from, float to) => Repeat(to - from + 180, 360) - 180;
-
     /// <summary>The unit vector in the same direction, or zero for a vector too short to have one.</summary>
     public static Vector3 Normalised(this Vector3 vector)
     {

@@ -66,13 +66,6 @@ public static class Rotations
         return AroundAxis(Vector3.Cross(from, other), 180);
     }
 
-    /// <summary>The angle between two rotations, in 0..180 degrees.</summary>
-    public static float Angle(Quaternion a, Quaternion b)
-    {
-        Quaternion turn = Quaternion.Conjugate(a) * b;
-        return 2 * MathF.Atan2(new Vector3(turn.X, turn.Y, turn.Z).Length(), MathF.Abs(turn.W)) * Maths.RadiansToDegrees;
-    }
-
     private static float ToDegrees(double radians)
     {
         // Rounding first keeps a hair below zero from reading back as 359.99999.

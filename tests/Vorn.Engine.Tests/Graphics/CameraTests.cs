@@ -88,12 +88,10 @@ public sealed class CameraTests
             Drawing.InvertCulling = true;
             mirror.Render();
             Drawing.InvertCulling = false;
-            Assert.Same(studio.Camera, Camera.Current);
         }));
 
         Shows(Colour.Red, studio.Shoot()[48, 32]);
         Shows(Colour.Red, Read(mirror.Target!)[16, 32]);
-        Assert.Null(Camera.Current);
     }
 
     [Fact]

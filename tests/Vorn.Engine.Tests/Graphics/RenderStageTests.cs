@@ -71,6 +71,8 @@ public sealed class RenderStageTests : IDisposable
     public void CallbacksComeInOrderAndOnlyForWhatRunsAndIsSeen()
     {
         var heard = studio.Camera.SceneObject.AddComponent<RenderListener>().Heard;
+        studio.Camera.BeforeCull += _ => heard.Add("cull");
+        studio.Camera.AfterRender += _ => heard.Add("after");
         var quad = Quad(Unlit(Colour.Red));
         quad.Materials = [quad.Material, quad.Material];
         quad.SceneObject.AddComponent<RenderListener>().Heard = heard;
@@ -81,7 +83,7 @@ public sealed class RenderStageTests : IDisposable
         studio.Camera.GetComponent<RenderListener>()!.Enabled = false;
         quad.Transform.Position = new Vector3(9, 0, 0);
         studio.World.Step();
-        Assert.Empty(heard);
+        Assert.Equal(["cull", "after"], heard);
     }
 
     [Fact]

@@ -18,8 +18,11 @@ public sealed class MathsTests
     {
         Gen<float> angle = Gen.OneOf(Gen.Float[-720, 720], Gen.Int[-2, 2].Select(quarters => quarters * 90f));
         Gen.Select(angle, angle, angle, Rotations.Euler).Sample(
-            rotation => Rotations.Angle(rotation, Rotations.Euler(rotation.ToEuler())) < 0.1f,
+            rotation => Apart(rotation, Rotations.Euler(rotation.ToEuler())) < 0.001f,
             iter: 5000);
+
+        // A quaternion and its negative are the same rotation.
+        static float Apart(Quaternion a, Quaternion b) => Math.Min((a - b).Length(), (a + b).Length());
     }
 
     [Theory]

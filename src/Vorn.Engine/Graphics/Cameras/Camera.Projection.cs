@@ -44,9 +44,6 @@ public sealed partial class Camera
         set => projection = value;
     }
 
-    /// <summary>Lets <see cref="Aspect"/>, <see cref="View"/> and <see cref="Projection"/> follow the camera again.</summary>
-    public void ResetMatrices() => (aspect, view, projection) = (null, null, null);
-
     /// <summary>X and Y run from 0 to 1 across the view; Z is the distance in front of the camera, negative behind it.</summary>
     public Vector3 WorldToViewport(Vector3 point)
     {

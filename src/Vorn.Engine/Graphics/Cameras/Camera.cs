@@ -23,9 +23,6 @@ public sealed partial class Camera : Behaviour
     /// <summary>The first running camera whose object is tagged <see cref="MainTag"/>.</summary>
     public static Camera? Main => World.Service<RenderScene>().Cameras.Find(static camera => camera.SceneObject.Tag == MainTag);
 
-    /// <summary>The camera that is rendering; the innermost when one render has started another.</summary>
-    public static Camera? Current => World.Service<RenderScene>().CurrentCamera;
-
     /// <summary>Cameras of greater depth render later.</summary>
     public float Depth { get; set; }
 
@@ -86,19 +83,14 @@ public sealed partial class Camera : Behaviour
     /// <summary>Renders now. This may be called from within another camera's render, but not from within its own.</summary>
     public void Render() => World.Service<RenderScene>().Render(this);
 
-    internal void RaiseBeforeCull()
-    {
-        Log.Raise(BeforeCull, this);
-        RenderCallbacks.Call<IBeforeCull>(SceneObject, this, static call => call.Listener.OnBeforeCull(call.Camera));
-    }
+    internal void RaiseBeforeCull() => Log.Raise(BeforeCull, this);
 
-    internal void RaiseAfterRender()
-    {
-        Log.Raise(AfterRender, this);
-        RenderCallbacks.Call<IAfterRender>(SceneObject, this, static call => call.Listener.OnAfterRender(call.Camera));
-    }
+    internal void RaiseAfterRender() => Log.Raise(AfterRender, this);
 
     protected override void OnEnable() => World.Service<RenderScene>().Cameras.Add(this);
 
     protected override void OnDisable() => World.Service<RenderScene>().Cameras.Remove(this);
+
+    // A script's handler usually refers to this camera, and neither collector would see that cycle.
+    protected override void OnDestroy() => BeforeCull = AfterRender = null;
 }

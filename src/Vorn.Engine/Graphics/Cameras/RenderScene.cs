@@ -17,8 +17,6 @@ internal sealed class RenderScene
 
     public List<Camera> Cameras { get; } = [];
 
-    public Camera? CurrentCamera => nesting == 0 ? null : renders[nesting - 1].Camera;
-
     public void Add(IDrawSource source)
     {
         if (places.TryAdd(source, sources.Count))

@@ -1,8 +1,8 @@
 namespace Vorn.Engine;
 
 /// <summary>
-/// A source of light. One directional light is the <see cref="Lighting.MainLight"/>; of the others, each renderer takes the
-/// few that matter most to it.
+/// A source of light. One directional light is the main light, which alone throws shadows; of the others, each
+/// renderer takes the few that matter most to it.
 /// </summary>
 public sealed class Light : Behaviour
 {

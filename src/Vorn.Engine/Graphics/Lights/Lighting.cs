@@ -30,11 +30,5 @@ public static class Lighting
         set => Lights.Air = Lights.Air with { Sky = value };
     }
 
-    /// <summary>
-    /// The directional light that may throw shadows: the one that lights most layers, then one that asks for shadows, then
-    /// the brightest. Null when none is running.
-    /// </summary>
-    public static Light? MainLight => Lights.FindMain();
-
     private static SceneLights Lights => World.Service<SceneLights>();
 }

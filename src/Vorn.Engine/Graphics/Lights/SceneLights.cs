@@ -8,6 +8,7 @@ internal sealed class SceneLights
 
     public Air Air { get; set; } = Air.Default;
 
+    /// <summary>The directional light that lights most layers, then one that asks for shadows, then the brightest.</summary>
     public Light? FindMain()
     {
         Light? main = null;

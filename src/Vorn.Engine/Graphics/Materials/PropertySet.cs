@@ -23,8 +23,6 @@ public sealed class PropertySet
 
     public Colour GetColour(PropertyId id) => Find(id)?.Read<Colour>() ?? default;
 
-    public Matrix4x4 GetMatrix(PropertyId id) => Find(id)?.Read<Matrix4x4>() ?? default;
-
     public Texture? GetTexture(PropertyId id) => Find(id)?.Texture;
 
     public void SetFloat(PropertyId id, float value) => SetFloats(id, [value]);
@@ -33,15 +31,12 @@ public sealed class PropertySet
 
     public void SetColour(PropertyId id, Colour value) => SetFloats(id, [value.R, value.G, value.B, value.A]);
 
-    public void SetMatrix(PropertyId id, Matrix4x4 value) => SetMatrices(id, [value]);
+    public void SetMatrix(PropertyId id, Matrix4x4 value) => SetFloats(id, MemoryMarshal.Cast<Matrix4x4, float>([value]));
 
     public void SetFloats(PropertyId id, ReadOnlySpan<float> array) => Slot(id).Write(array);
 
     public void SetVectors(PropertyId id, ReadOnlySpan<Vector4> array) =>
         SetFloats(id, MemoryMarshal.Cast<Vector4, float>(array));
-
-    public void SetMatrices(PropertyId id, ReadOnlySpan<Matrix4x4> array) =>
-        SetFloats(id, MemoryMarshal.Cast<Matrix4x4, float>(array));
 
     /// <summary>A null or destroyed texture is passed over in favour of the next place that has one.</summary>
     public void SetTexture(PropertyId id, Texture? texture) => Slot(id).Texture = texture;

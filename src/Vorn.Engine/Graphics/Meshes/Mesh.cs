@@ -93,9 +93,6 @@ public sealed partial class Mesh : EngineObject
 
     public IndexRange GetSubMesh(int index) => subMeshes.Count == 0 && index == 0 ? new(0, indices.Count) : subMeshes[index];
 
-    /// <summary>Gives each vertex the mean normal of the triangles that share it.</summary>
-    public void ComputeNormals() => SetNormals(MeshGeometry.SmoothNormals(Positions, Indices));
-
     /// <summary>Binds the mesh for drawing, uploading what has changed. False if there is nothing sound to draw.</summary>
     internal bool Bind(GlContext target)
     {

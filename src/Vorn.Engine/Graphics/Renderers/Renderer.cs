@@ -47,9 +47,6 @@ public abstract class Renderer : Behaviour, IDrawSource
     /// </summary>
     public Material? OwnMaterial => OwnMaterialAt(0);
 
-    /// <summary>All materials, each as in <see cref="OwnMaterial"/>.</summary>
-    public Material?[] OwnMaterials => [.. Enumerable.Range(0, materials.Length).Select(MakeOwn)];
-
     /// <summary><see cref="Materials"/> without the copy, for code that reads them every frame.</summary>
     public ReadOnlySpan<Material?> SharedMaterials => materials;
 

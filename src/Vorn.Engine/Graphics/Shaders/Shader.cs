@@ -27,8 +27,6 @@ public sealed class Shader : EngineObject
     /// <summary>The queue of materials that name none.</summary>
     public int Queue { get; }
 
-    public int PassCount => Passes.Length;
-
     /// <summary>Whether every pass compiles, without keywords, on this device. False when there is no display.</summary>
     public bool IsSupported =>
         GraphicsDevice.Current is { IsAvailable: true } device && Passes.All(pass => pass.Variant(device.Context, 0) != null);

@@ -12,15 +12,6 @@ internal static class RenderCallbacks
         }
     }
 
-    public static void Call<T>(SceneObject owner, Camera camera, Action<(T Listener, Camera Camera)> call) where T : class
-    {
-        foreach (var component in owner.Components)
-        {
-            if (component is Behaviour { IsRunning: true } and T listener)
-                Log.Guard(call, (listener, camera));
-        }
-    }
-
     /// <summary>Passes the target's picture through the image effects of <paramref name="owner"/> and back into it.</summary>
     public static void ApplyImageEffects(SceneObject owner, RenderTarget target)
     {
