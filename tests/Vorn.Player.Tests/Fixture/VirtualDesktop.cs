@@ -30,8 +30,11 @@ internal sealed class VirtualDesktop : IDisposable
 
     public void Focus() => Do("windowfocus", Window);
 
-    /// <summary>Gives the focus to the root window, which is the first that a search lists.</summary>
-    public void TakeFocusAway() => Do("search", "--maxdepth", 0, "--name", "", "windowfocus");
+    /// <summary>
+    /// Gives the focus to the root window, which is the first that a search lists. The mouse leaves too, or the window under it
+    /// would go on getting the keys.
+    /// </summary>
+    public void TakeFocusAway() => Do("mousemove", 0, 0, "search", "--maxdepth", 0, "--name", "", "windowfocus");
 
     public void Minimise() => Do("windowunmap", "--sync", Window);
 
