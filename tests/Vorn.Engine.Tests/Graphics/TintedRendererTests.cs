@@ -75,4 +75,25 @@ public sealed class TintedRendererTests
         trail.DestroyNow();
         Assert.True(GraphicsDevice.Current.LiveObjectCount < live);
     }
+
+    [Fact]
+    public void AMovingTrailAllocatesNothing()
+    {
+        using var studio = new Studio();
+        var trail = new SceneObject().AddComponent<TrailRenderer>();
+        Swing();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Swing();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Swing()
+        {
+            for (int frame = 0; frame < 60; frame++)
+            {
+                trail.Transform.Position = new Vector3(frame % 3 * 0.3f, frame % 2 * 0.3f, 0);
+                studio.World.Step();
+            }
+        }
+    }
 }
