@@ -1,31 +1,29 @@
 -- The game's entry. The framework calls the functions of the global table Game.
 
 local Config = require "Config"
+local Flow = require "Core.Flow"
+local Session = require "Core.Session"
+
+local HERO_LAYER = 8
 
 Game = {}
 
-local crate
-local turnsPerSecond = 0.1
-
-local function enterShowroom()
-    crate = Native.SceneMgr.Instance:GetSceneRootTransformByName("Showroom", "Crate")
-    local screen = Native.ResourceMgr_New.Instance:LoadPrefab("screens.Showroom", Native.GameMgr.Instance.UIRoot.Transform)
-    screen:GetComponentInChildren(Native.Button).Clicked:Add(function()
-        turnsPerSecond = -turnsPerSecond
-        print("reversed")
-    end)
-    print("showroom")
-end
-
+-- Also runs after each re-boot, which StartGame does not.
 function Game.Init()
     Native.GameSetting.LogUploadUrl = Config.backend .. "/reports"
-    Native.SceneMgr.Instance:LoadScene("Showroom", function(percent)
-        Native.GameState.luaPercent = percent / 100
-    end, enterShowroom)
+    Native.Layers.SetName(HERO_LAYER, "Hero")
+
+    Flow.start("Title", function()
+        Native.GameState.luaPercent = 1
+    end)
 end
 
 function Game.Update()
-    if crate then
-        crate:Rotate(Native.Vector3(0, 360 * turnsPerSecond * Native.Time.Delta, 0))
-    end
+    Session.update()
+    Flow.update()
+end
+
+function Game.OnLuaDestroy()
+    Flow.stop()
+    Session.close()
 end

@@ -5,6 +5,40 @@ internal static class Catalogue
 {
     private const int IconSize = 96;
 
+    private static readonly Sheet Skin = new(
+        "ui/skin",
+        new("panel", 96, 96, Widgets.Panel, Border: 24),
+        new("button", 64, 64, canvas => Widgets.Button(canvas, Ember), Border: 20),
+        new("button_blue", 64, 64, canvas => Widgets.Button(canvas, Azure), Border: 20),
+        new("tab", 64, 48, canvas => Widgets.Tab(canvas, Slate), Border: 18),
+        new("tab_on", 64, 48, canvas => Widgets.Tab(canvas, Ember), Border: 18),
+        new("field", 48, 48, Widgets.Field, Border: 12),
+        new("bar_back", 48, 24, Widgets.BarBack, Border: 10),
+        new("bar_fill", 48, 20, Widgets.BarFill, Border: 8),
+        new("knob", 48, 48, Widgets.Knob),
+        new("tick", 48, 48, Widgets.Tick),
+        new("arrow", 48, 48, Widgets.Arrow),
+        new("cross", 48, 48, Widgets.Cross),
+        new("hand", 96, 96, Widgets.Hand),
+        new("guide_ring", 128, 128, Widgets.Ring));
+
+    private static readonly Sheet IconSheet = new(
+        "ui/icons",
+        Icon("sword", Icons.Sword),
+        Icon("staff", Icons.Staff),
+        Icon("shield", Icons.Shield),
+        Icon("helmet", Icons.Helmet),
+        Icon("potion_red", canvas => Icons.Potion(canvas, Berry)),
+        Icon("potion_blue", canvas => Icons.Potion(canvas, Azure)),
+        Icon("coin", Icons.Coin),
+        Icon("gem", Icons.Gem),
+        Icon("key", Icons.Key),
+        Icon("scroll", Icons.Scroll),
+        Icon("ring", Icons.Ring),
+        Icon("apple", Icons.Apple),
+        Icon("bag", Icons.Bag),
+        Icon("gear", Icons.Gear));
+
     /// <summary>The slowest come first, so that the rest are made while they are.</summary>
     public static IReadOnlyList<Artwork> All { get; } =
     [
@@ -36,35 +70,8 @@ internal static class Catalogue
 
         Picture("ui/title", Landscape.Width, Landscape.Height, canvas => Landscape.Draw(canvas, time: 0)),
         Picture("ui/logo", Logo.Width, Logo.Height, Logo.Draw),
-        Picture("ui/panel", 96, 96, Widgets.Panel),
-        Picture("ui/button", 64, 64, canvas => Widgets.Button(canvas, Ember)),
-        Picture("ui/button_blue", 64, 64, canvas => Widgets.Button(canvas, Azure)),
-        Picture("ui/tab", 64, 48, canvas => Widgets.Tab(canvas, Slate)),
-        Picture("ui/tab_on", 64, 48, canvas => Widgets.Tab(canvas, Ember)),
-        Picture("ui/field", 48, 48, Widgets.Field),
-        Picture("ui/bar_back", 48, 24, Widgets.BarBack),
-        Picture("ui/bar_fill", 48, 20, Widgets.BarFill),
-        Picture("ui/knob", 48, 48, Widgets.Knob),
-        Picture("ui/tick", 48, 48, Widgets.Tick),
-        Picture("ui/arrow", 48, 48, Widgets.Arrow),
-        Picture("ui/cross", 48, 48, Widgets.Cross),
-        Picture("ui/hand", 96, 96, Widgets.Hand),
-        Picture("ui/guide_ring", 128, 128, Widgets.Ring),
-
-        Icon("sword", Icons.Sword),
-        Icon("staff", Icons.Staff),
-        Icon("shield", Icons.Shield),
-        Icon("helmet", Icons.Helmet),
-        Icon("potion_red", canvas => Icons.Potion(canvas, Berry)),
-        Icon("potion_blue", canvas => Icons.Potion(canvas, Azure)),
-        Icon("coin", Icons.Coin),
-        Icon("gem", Icons.Gem),
-        Icon("key", Icons.Key),
-        Icon("scroll", Icons.Scroll),
-        Icon("ring", Icons.Ring),
-        Icon("apple", Icons.Apple),
-        Icon("bag", Icons.Bag),
-        Icon("gear", Icons.Gear),
+        .. Skin.Files,
+        .. IconSheet.Files,
 
         Particle("spark", 64, Effects.Spark),
         Particle("dot", 64, Effects.Dot),
@@ -89,6 +96,6 @@ internal static class Catalogue
     private static Artwork Particle(string name, int size, Action<Canvas> draw) =>
         new($"fx/{name}.png", () => Canvas.WhitePng(size, size, draw));
 
-    private static Artwork Icon(string name, Action<Canvas> draw) =>
-        Picture($"icons/{name}", IconSize, IconSize, canvas => canvas.Place(IconSize / 2, IconSize / 2, draw));
+    private static Sheet.Cell Icon(string name, Action<Canvas> draw) =>
+        new(name, IconSize, IconSize, canvas => canvas.Place(IconSize / 2, IconSize / 2, draw));
 }

@@ -12,7 +12,8 @@ public sealed class ColliderRaycaster : Raycaster
         if (GetComponent<Camera>() is not { IsRunning: true } camera)
             return;
 
-        var inView = camera.ScreenToViewport(new Vector3(screenPoint, 0)).AsVector2();
+        // Not in the camera's own pixels: it may render into a smaller target that is stretched over the screen.
+        var inView = (screenPoint / Screen.Size - camera.Viewport.Min) / camera.Viewport.Size;
         if (inView != Vector2.Clamp(inView, Vector2.Zero, Vector2.One))
             return;
 

@@ -54,7 +54,9 @@ public sealed class RayTests
     public void PointersFindCollidersFrontToBack()
     {
         using var world = new TestWorld();
-        Studio.AddCamera().SceneObject.AddComponent<ColliderRaycaster>();
+        Camera camera = Studio.AddCamera();
+        camera.Target = RenderTarget.Borrow(new TargetDescription(Screen.Width / 2, Screen.Height / 2));
+        camera.SceneObject.AddComponent<ColliderRaycaster>();
         var (far, near) = (Box(0), Box(0));
         far.Transform.Position = Vector3.UnitZ * 3;
         List<PointerHit> hits = [];

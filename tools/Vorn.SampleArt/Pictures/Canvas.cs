@@ -48,6 +48,9 @@ internal sealed class Canvas : IDisposable
         canvas.Restore();
     }
 
+    /// <summary>Copies another picture into this one, with its top left corner at the point.</summary>
+    public void Stamp(Canvas picture, int x, int y) => canvas.DrawBitmap(picture.bitmap, x, y, SKSamplingOptions.Default);
+
     public void Box(Brush brush, float x, float y, float width, float height, float corner = 0)
     {
         var box = SKRect.Create(x, y, width, height);

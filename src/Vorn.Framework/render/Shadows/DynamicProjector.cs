@@ -27,7 +27,7 @@ public sealed partial class DynamicProjector : Behaviour
     private Projector? _projector;
     private Camera? _lightCamera;
     private RenderTarget? _shadowTex;
-    private SceneObject? boundsMarker;
+    private BoxCollider? _boundsCollider;
 
     /// <summary>Registers the renderers of the caster layer on the active objects of a tree.</summary>
     public void OnAddCaster(SceneObject go)
@@ -62,7 +62,7 @@ public sealed partial class DynamicProjector : Behaviour
         _lightCamera.SetReplacement(shadowReplaceShader, "RenderType");
         UseNewTexture(1024, 1024);
 
-        boundsMarker = new SceneObject("Test use to show bounds");
+        _boundsCollider = new SceneObject("Test use to show bounds").AddComponent<BoxCollider>();
     }
 
     protected override void OnLateTick()
@@ -76,7 +76,7 @@ public sealed partial class DynamicProjector : Behaviour
 
     protected override void OnDestroy()
     {
-        boundsMarker?.Destroy();
+        _boundsCollider?.SceneObject.Destroy();
         _shadowTex?.DestroyNow();
         if (_lightCamera.IsAlive())
         {

@@ -1,0 +1,60 @@
+-- The player, and the connection to the game server that knows about them.
+
+local Backend = require "Net.Backend"
+local Config = require "Config"
+local Connection = require "Net.Connection"
+local Messages = require "Net.Messages"
+
+local server = Connection.new("Game")
+
+local Session = {
+    server = server,
+    backend = Backend.new(Config.backend),
+    player = nil, -- { name, gold, level }, as the server last told them
+}
+
+-- Logs in, and does so again by itself after every reconnect. The callback is called once: with true, or with nil and
+-- what went wrong.
+function Session.open(name, callback)
+    local function answer(...)
+        local waiting = callback
+        callback = nil
+        if waiting then
+            waiting(...)
+        end
+    end
+
+    function server.onStateChanged(state)
+        if state == "online" then
+            server:send(Messages.Login, { name = name })
+        elseif state == "waiting" and callback then
+            server:close()
+            answer(nil, "the game server does not answer")
+        end
+    end
+
+    server:on(Messages.Welcome, function(welcome)
+        Session.player = welcome
+        print("welcome")
+        answer(true)
+    end)
+
+    Session.backend:findGameServer(function(address, problem)
+        if address then
+            server:open(address.host, address.port)
+        else
+            answer(nil, problem)
+        end
+    end)
+end
+
+function Session.close()
+    server:close()
+    Session.player = nil
+end
+
+function Session.update()
+    server:update()
+end
+
+return Session

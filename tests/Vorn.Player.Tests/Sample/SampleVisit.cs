@@ -1,0 +1,40 @@
+namespace Vorn.Player.Tests;
+
+/// <summary>
+/// The sample in a real window, started from an empty data folder. Points are pixels from the top left, as in a screenshot.
+/// </summary>
+internal sealed class SampleVisit : IDisposable
+{
+    private readonly PlayerRig rig = new();
+    private readonly ChildProcess player;
+
+    public SampleVisit() => player = rig.StartSample();
+
+    public string DataFolder => rig.DataFolder;
+
+    public static bool IsOrange(Colour32 colour) => colour is { R: > 200, G: > 90 and < 170, B: < 110 };
+
+    public static bool IsBlue(Colour32 colour) => colour is { R: < 110, B: > 180 };
+
+    public static bool IsNavy(Colour32 colour) => colour is { R: < 55, G: < 70, B: > 40 and < 120 };
+
+    public static bool IsGrey(Colour32 colour) => Math.Abs(colour.R - colour.B) < 20 && Math.Abs(colour.R - colour.G) < 20;
+
+    /// <summary>Waits for the next line of output that contains the text.</summary>
+    public void Hear(string text) => player.WaitForLine(text);
+
+    /// <summary>Waits until a pixel has the expected kind of colour.</summary>
+    public void See(int x, int y, Func<Colour32, bool> expected) =>
+        rig.Desktop.WaitForPicture(picture => expected(picture[x, picture.Height - 1 - y]));
+
+    public void Click(int x, int y) => rig.Desktop.Click(new Vector2(x, Screen.Height - 1 - y));
+
+    /// <summary>Quits, and checks that nothing went wrong on the way.</summary>
+    public void Leave()
+    {
+        Assert.Equal(0, player.Terminate());
+        Assert.DoesNotContain(player.Lines, line => line.StartsWith("error: ") || line.StartsWith("warning: "));
+    }
+
+    public void Dispose() => rig.Dispose();
+}
