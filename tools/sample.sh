@@ -35,6 +35,7 @@ play() {
     read -r VORN_BACKEND_URL < <(
         exec "$root/artifacts/backend/vorn-backend" --bundles "$out/server" --reports "$out/reports.txt" --parent $$)
     export VORN_BACKEND_URL
+    export VORN_DEVICE_CENTER_URL=${VORN_DEVICE_CENTER_URL-$VORN_BACKEND_URL/api/devices}
     exec "$root/artifacts/player/vorn" --package "$out/package" "$@"
 }
 

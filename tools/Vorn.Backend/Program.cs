@@ -22,7 +22,7 @@ internal static partial class Program
 
     private static int Run(string[] arguments)
     {
-        var services = new List<IBackendService> { new GameServer(), new SampleSite() };
+        var services = new List<IBackendService> { new GameServer(), new SampleSite(), new DeviceCentre() };
         ushort port = 0;
         int parent = ParentId();
 

@@ -1,6 +1,6 @@
 namespace Vorn.Framework;
 
-/// <summary>The addresses and credentials that the process was started with: the only reader of <c>VORN_*</c> variables.</summary>
+/// <summary>The addresses and credentials given at launch: the only reader of <c>VORN_*</c> variables.</summary>
 internal static class LaunchSettings
 {
     public const string DeviceCenterUrlName = "VORN_DEVICE_CENTER_URL";
@@ -8,7 +8,7 @@ internal static class LaunchSettings
     /// <summary>The device centre's endpoint, as in "https://host/api/devices"; null when there is none.</summary>
     public static string? DeviceCenterUrl => Read(DeviceCenterUrlName);
 
-    /// <summary>Gives a setting a value, or with null none, for the current world alone. The environment is not touched.</summary>
+    /// <summary>Gives a setting a value, or with null none, for the current world alone. For tests.</summary>
     public static void Override(string name, string? value) => World.Service<Overrides>()[name] = value;
 
     /// <summary>A blank value counts as none.</summary>

@@ -46,6 +46,7 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
         m_isInitialized = false;
         LuaManager.Instance.OnDestruct();
+        SDKMgr.Existing?.DropCallbacks();
         SceneMgr.Existing?.OnDestruct();
         VideoCtrl.Existing?.OnDestruct();
         AudioManager.Existing?.OnDestruct();

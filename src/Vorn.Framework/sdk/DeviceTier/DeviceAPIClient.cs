@@ -54,7 +54,7 @@ public sealed class DeviceAPIClient : Behaviour
             ReportFailure();
     }
 
-    /// <summary>The routine that posts the device's description, retries at once after an error, and reports the result.</summary>
+    /// <summary>Posts the device's description, retries at once after an error, and reports the result.</summary>
     public IEnumerator PostDevice(string url)
     {
         while (true)
@@ -89,7 +89,7 @@ public sealed class DeviceAPIClient : Behaviour
 
     private static JsonObject DescribeDevice()
     {
-        GraphicsInfo? graphics = World.FindService<GraphicsDevice>()?.Info;
+        GraphicsInfo? graphics = GraphicsDevice.Current.IsAvailable ? GraphicsDevice.Current.Info : null;
         return new JsonObject
         {
             ["model"] = Device.Model,

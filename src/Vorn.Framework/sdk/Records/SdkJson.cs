@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 
 namespace Vorn.Framework;
 
-/// <summary>Reads the JSON that services and providers send, none of which is trusted to be well-formed, and writes ours.</summary>
+/// <summary>Reads the JSON that services and providers send, which may be malformed, and writes ours.</summary>
 internal static class SdkJson
 {
     private static readonly JsonDocumentOptions Lenient = new()
