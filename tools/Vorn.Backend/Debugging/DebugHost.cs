@@ -12,10 +12,9 @@ namespace Vorn.Backend;
 /// It is written from docs/remote-debug.md and shares no code with the client.
 /// </summary>
 /// <param name="folder">Holds "downloads", and receives "logs" and "uploads".</param>
-/// <param name="port">For the links; 0 takes a free one.</param>
-public sealed partial class DebugHost(string secret, string folder, int port = 0) : IBackendService, IDisposable
+public sealed partial class DebugHost(string secret, string folder) : IBackendService, IDisposable
 {
-    private readonly TcpListener listener = new(IPAddress.Loopback, port);
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stopping = new();
     private readonly ConcurrentDictionary<string, DebugDevice> devices = new();
     private int sessions;

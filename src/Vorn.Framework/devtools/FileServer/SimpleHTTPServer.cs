@@ -66,8 +66,9 @@ public sealed partial class SimpleHTTPServer
         {
             try
             {
-                // The listener's blocking calls cannot be cancelled.
-                Process(_listener.GetContextAsync().WaitAsync(stopping.Token).GetAwaiter().GetResult());
+                Task<HttpListenerContext> arrival = _listener.GetContextAsync();
+                WaitUnlessStopped(arrival);
+                Process(arrival.Result);
             }
             catch (OperationCanceledException)
             {
@@ -115,6 +116,14 @@ public sealed partial class SimpleHTTPServer
         response.AddHeader("Date", DateTime.UtcNow.ToString("r"));
         response.AddHeader("Last-Modified", File.GetLastWriteTimeUtc(file).ToString("r"));
         if (withBody)
-            content.CopyToAsync(response.OutputStream).WaitAsync(stopping.Token).GetAwaiter().GetResult();
+            WaitUnlessStopped(content.CopyToAsync(response.OutputStream));
+    }
+
+    /// <summary>The listener's own calls cannot be cancelled.</summary>
+    private void WaitUnlessStopped(Task work)
+    {
+        // Abandoned work fails when the listener closes. Unobserved, that would reach the log.
+        work.ContinueWith(static failed => failed.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        work.WaitAsync(stopping.Token).GetAwaiter().GetResult();
     }
 }
