@@ -3,16 +3,11 @@ namespace Vorn.Benchmarks;
 /// <summary>Whether the loop and the scene graph scale: ten times the objects should cost about ten times the time.</summary>
 internal sealed class FrameGrowth : Benchmark
 {
-    private const int Rounds = 3;
-
     public override string Name => "frame-growth";
 
     public override Figure Run()
     {
-        // There is one world at a time, so the sizes take turns by the round.
-        (double Few, double Many)[] rounds = [.. Enumerable.Range(0, Rounds).Select(_ => (FrameTime(2_000), FrameTime(20_000)))];
-        double few = Measure.Median(rounds.Select(round => round.Few));
-        double many = Measure.Median(rounds.Select(round => round.Many));
+        (double few, double many) = Measure.InTurns(() => FrameTime(2_000), () => FrameTime(20_000));
         return new Figure(many / few, $"a frame of 20,000 moving objects {many:0.000} ms, of 2,000 {few:0.000} ms, drawing apart")
         {
             AtMost = 12,

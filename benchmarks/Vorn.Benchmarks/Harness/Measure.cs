@@ -23,6 +23,13 @@ internal static class Measure
         return (Median(turns.Select(turn => turn.Ours)), Median(turns.Select(turn => turn.Peer)));
     }
 
+    /// <summary>The medians of two measurements that each need a world, of which there is only one at a time.</summary>
+    public static (double First, double Second) InTurns(Func<double> first, Func<double> second, int rounds = 3)
+    {
+        (double First, double Second)[] turns = [.. Enumerable.Range(0, rounds).Select(_ => (first(), second()))];
+        return (Median(turns.Select(turn => turn.First)), Median(turns.Select(turn => turn.Second)));
+    }
+
     /// <summary>The managed bytes that one call allocates on this thread, on average.</summary>
     public static double Bytes(Action action, int calls = 100)
     {

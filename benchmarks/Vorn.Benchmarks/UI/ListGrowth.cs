@@ -3,15 +3,11 @@ namespace Vorn.Benchmarks;
 /// <summary>Whether a list costs by the rows in sight rather than by its items.</summary>
 internal sealed class ListGrowth : Benchmark
 {
-    private const int Rounds = 3;
-
     public override string Name => "list-growth";
 
     public override Figure Run()
     {
-        (double Few, double Many)[] rounds = [.. Enumerable.Range(0, Rounds).Select(_ => (FrameTime(100), FrameTime(100_000)))];
-        double few = Measure.Median(rounds.Select(round => round.Few));
-        double many = Measure.Median(rounds.Select(round => round.Many));
+        (double few, double many) = Measure.InTurns(() => FrameTime(100), () => FrameTime(100_000));
         return new Figure(many / few, $"a frame scrolling 100,000 items {many:0.000} ms, 100 items {few:0.000} ms")
         {
             AtMost = 1.2,

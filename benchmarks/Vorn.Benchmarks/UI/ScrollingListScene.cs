@@ -14,7 +14,7 @@ internal sealed class ScrollingListScene : SteadyScene
         canvas.SceneObject.AddComponent<CanvasRaycaster>();
 
         string[] names = [.. Enumerable.Range(0, 100).Select(i => $"Item {i}")];
-        ListView list = Resources.Require<ObjectTemplate>("Controls/ListView").Instantiate(canvas.Transform).GetComponent<ListView>()!;
+        ListView list = Make<ListView>(canvas);
         list.Rect.Size = new Vector2(300, 700);
         list.Show(items, (row, index) => row.GetComponentInChildren<Label>()!.Text = names[index % names.Length]);
         list.ScrollTo(items / 2 - 40);
@@ -27,11 +27,15 @@ internal sealed class ScrollingListScene : SteadyScene
 
     public override void Build(TestWorld world)
     {
-        SceneObject field = Resources.Require<ObjectTemplate>("Controls/InputField").Instantiate(Populate(world, 10_000).Transform);
+        InputField field = Make<InputField>(Populate(world, 10_000));
         field.Transform.LocalPosition = new Vector3(400, 0, 0);
-        field.GetComponent<InputField>()!.BeginEdit();
+        field.BeginEdit();
 
         // Once there and back, so that every row and glyph has been made.
         world.Step(200);
     }
+
+    private static T Make<T>(Canvas canvas)
+        where T : Component =>
+        Resources.Require<ObjectTemplate>($"Controls/{typeof(T).Name}").Instantiate(canvas.Transform).GetComponent<T>()!;
 }

@@ -25,12 +25,13 @@ internal static class SpriteSwarm
             Game = {}
             function Game.Init() Native.GameState.luaPercent = 1 end
             function Game.StartGame()
-                Native.FramePacing.TargetRate, Native.FramePacing.VerticalSync = -1, 0
                 local root = Native.GameMgr.Instance.UIRoot.Transform
                 for i = 1, count do sprites[i] = Native.ResourceMgr_New.Instance:LoadPrefab("Swarmer", root).Transform end
                 if onStart then onStart(sprites) end
             end
             function Game.Update()
+                -- Not in StartGame: the launcher sets its own rate after the boot.
+                if frame == 0 then Native.FramePacing.TargetRate, Native.FramePacing.VerticalSync = -1, 0 end
                 frame = frame + 1
                 for i = 1, #sprites do
                     local x, y = place(i)
@@ -69,6 +70,5 @@ internal static class SpriteSwarm
     }
 
     private static void SaveDot(string path) =>
-        Picture.FromTopDown(32, 32, (x, y) => new Colour(x / 32f, y / 32f, 1, 1 - (float.Hypot(x - 15.5f, y - 15.5f) / 24)))
-            .Save(path);
+        Picture.FromTopDown(32, 32, (x, y) => new Colour(x / 32f, y / 32f, 1)).Save(path);
 }

@@ -25,5 +25,8 @@ internal sealed class TweenedSwarmScene : SteadyScene
         ContentAssemblies.Register(typeof(Launcher).Assembly);
         SceneLoader.Load("Scenes/Launch");
         world.StepUntil(() => Tweens.ActiveCount == TweenCount);
+
+        // The first seconds after a boot are not steady yet: the runtime is still recompiling the game.
+        world.Step(400);
     }
 }

@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>Starts the tweens that are more than a plain <see cref="TweenedProperty{TTarget, TValue}"/>, and kills some.</summary>
+/// <summary>Tweens of numbers and rotations. Others start from a <see cref="TweenedProperty{TTarget, TValue}"/>.</summary>
 public static class Tweens
 {
     private static readonly TweenedProperty<Action<float>, float> Numbers =
@@ -34,7 +34,8 @@ public static class Tweens
         LocalRotation.To(target, Rotations.Euler(degrees), duration, ease).BoundTo(target);
 
     /// <summary>
-    /// Runs each local Euler angle from its value in 0..360 to the given one, so that 720 makes two turns. Bound to the transform.
+    /// Runs each local Euler angle from its value in 0..360 to the given one, so that 720 makes two turns.
+    /// Bound to the transform.
     /// </summary>
     public static Tween Spin(Transform target, Vector3 degrees, float duration, Ease ease = Ease.Default) =>
         LocalAngles.To(target, degrees, duration, ease).BoundTo(target);

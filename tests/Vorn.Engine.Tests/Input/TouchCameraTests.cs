@@ -37,7 +37,8 @@ public sealed class TouchCameraTests
         TouchCamera map = AddMap(world);
         int updates = 0;
         map.GetComponent<TouchGestures>()!.PinchUpdated = () => updates++;
-        foreach ((TouchPhase phase, int apart) in new[] { (TouchPhase.Began, 100), (TouchPhase.Moved, 125), (TouchPhase.Ended, 125) })
+        (TouchPhase, int)[] steps = [(TouchPhase.Began, 100), (TouchPhase.Moved, 125), (TouchPhase.Ended, 125)];
+        foreach ((TouchPhase phase, int apart) in steps)
         {
             world.Finger(0, phase, Middle - new Vector2(apart, 0));
             world.Finger(1, phase, Middle + new Vector2(apart, 0));

@@ -67,6 +67,9 @@ public sealed class LuaHostTests
         {
             GameMgr.Instance.OnInitialize();
             world.Step(2);
+
+            // A handle that waits for the finaliser thread still holds its environment.
+            GC.WaitForPendingFinalizers();
         }
 
         Assert.False(first.IsAlive);

@@ -85,6 +85,16 @@ public abstract class Renderer : Behaviour, IDrawSource
     /// <summary>One material, as in <see cref="OwnMaterial"/>; null when the renderer has none in that place.</summary>
     public Material? OwnMaterialAt(int index) => (uint)index < materials.Length ? MakeOwn(index) : null;
 
+    /// <summary>Puts a new copy of any material in the first place, as the renderer's <see cref="OwnMaterial"/>.</summary>
+    public Material UseCopyOf(Material source) => Material = CopyOf(source);
+
+    /// <summary>Lets go of an own material that is no longer in use, without waiting for the renderer's end.</summary>
+    public void Discard(Material material)
+    {
+        if (kept?.Remove(material) == true)
+            LetGo(material);
+    }
+
     void IDrawSource.Submit(DrawList list)
     {
         var leftOut = list.IsForShadows ? ShadowCasting.Off : ShadowCasting.ShadowsOnly;
@@ -125,10 +135,13 @@ public abstract class Renderer : Behaviour, IDrawSource
             return;
 
         foreach (var material in kept)
-        {
-            if (--material.Keepers == 0)
-                material.DestroyNow();
-        }
+            LetGo(material);
+    }
+
+    private static void LetGo(Material material)
+    {
+        if (--material.Keepers == 0)
+            material.DestroyNow();
     }
 
     private Draw Describe(Mesh mesh, int subMesh, Material material, in Matrix4x4 localToWorld, Bounds bounds) =>
@@ -146,10 +159,15 @@ public abstract class Renderer : Behaviour, IDrawSource
         if (material.Owner == this)
             return material;
 
-        string name = material.Name.EndsWith(CopySuffix, StringComparison.Ordinal) ? material.Name : material.Name + CopySuffix;
-        var copy = new Material(material) { Name = name, Owner = this };
+        var copy = CopyOf(material);
         Keep(copy);
         return materials[index] = copy;
+    }
+
+    private Material CopyOf(Material material)
+    {
+        string name = material.Name.EndsWith(CopySuffix, StringComparison.Ordinal) ? material.Name : material.Name + CopySuffix;
+        return new Material(material) { Name = name, Owner = this };
     }
 
     // Cloning an object hands its own materials on, and they must then outlive the renderer that made them.

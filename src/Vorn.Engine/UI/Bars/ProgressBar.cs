@@ -1,6 +1,6 @@
 namespace Vorn.Engine;
 
-/// <summary>A value between two bounds, shown by the filled <see cref="Image"/> or <see cref="RepeatedImage"/> on its object.</summary>
+/// <summary>A bounded value, shown by its object's filled <see cref="Image"/> or <see cref="RepeatedImage"/>.</summary>
 public sealed class ProgressBar : Behaviour
 {
     public float Min { get; set; }

@@ -48,20 +48,25 @@ internal sealed class Navigation
         return best;
     }
 
-    private static Vector2? ScreenCentre(Selectable control) =>
-        control.Transform is UIRect rect && rect.GetComponentInParent<Canvas>()?.Camera.OrNull() is { } camera
+    private static Vector2? ScreenCentre(Component part) =>
+        part.Transform is UIRect rect && rect.GetComponentInParent<Canvas>()?.Camera.OrNull() is { } camera
             ? UISpace.LocalToScreen(rect, rect.Area.Centre, camera)
             : null;
 
-    // What a dialog covers must not be worked by the keyboard either. Of a scroll view, what is out of sight counts too.
-    private bool CanReach(Selectable control)
+    private bool CanReach(Selectable control) => control.Navigable && control.CanInteract && IsUncovered(control);
+
+    // What a dialog covers must not be worked by the keyboard either.
+    private bool IsUncovered(Component part)
     {
-        if (!control.Navigable || !control.CanInteract || ScreenCentre(control) is not { } centre)
+        if (ScreenCentre(part) is not { } centre)
             return false;
 
         Raycaster.CastAll(centre, scratchHits);
-        return scratchHits is not [var front, ..]
-            || front.Object.Transform.IsWithin(control.Transform)
-            || !scratchHits.Exists(hit => hit.Object.Transform.IsWithin(control.Transform));
+        int depth = scratchHits.FindIndex(hit => hit.Object.Transform.IsWithin(part.Transform));
+        if (depth >= 0)
+            return depth == 0;
+
+        // What is scrolled out of sight is as open as its scroll view.
+        return part.Transform.Parent?.GetComponentInParent<ScrollView>() is not { } view || IsUncovered(view);
     }
 }

@@ -57,7 +57,9 @@ public abstract class LayoutGroup : LayoutBehaviour
 
     protected override void OnDisable()
     {
-        Rect.Group = null;
+        if (Rect.Group == this)
+            Rect.Group = null;
+
         base.OnDisable();
     }
 

@@ -58,6 +58,24 @@ public sealed class UIMesh
         }
     }
 
+    internal void CopyTo(Mesh mesh)
+    {
+        using var positions = ScratchList<Vector3>.Rent();
+        using var colours = ScratchList<Colour32>.Rent();
+        using var uvs = ScratchList<Vector2>.Rent();
+        foreach (UIVertex vertex in vertices)
+        {
+            positions.Items.Add(vertex.Position);
+            colours.Items.Add(vertex.Colour);
+            uvs.Items.Add(vertex.Uv);
+        }
+
+        mesh.SetPositions(CollectionsMarshal.AsSpan(positions.Items));
+        mesh.SetColours(CollectionsMarshal.AsSpan(colours.Items));
+        mesh.SetUvs(CollectionsMarshal.AsSpan(uvs.Items));
+        mesh.SetIndices(Indices);
+    }
+
     // One by one: a collection expression would go through an array on the heap.
     private void Join(int a, int b, int c)
     {

@@ -12,7 +12,7 @@ internal sealed class TextCache
     public TextLayout LayOut(in TextSource source, float width)
     {
         Read(source);
-        if (!width.Equals(brokenAt))
+        if (brokenAt != width)
         {
             layout.BreakLines(width, source.LineSpacing);
             brokenAt = width;

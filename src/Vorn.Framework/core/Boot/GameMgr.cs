@@ -50,6 +50,7 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         SceneMgr.Existing?.OnDestruct();
         VideoCtrl.Existing?.OnDestruct();
         AudioManager.Existing?.OnDestruct();
+        EffectManager.Instance.OnDestruct();
         GameObjectPoolManager.Instance.RemoveAllPool();
         UObjectPoolManager.Existing?.RemoveAllPool();
         UabManager.UnloadAll(true);
@@ -73,7 +74,11 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         if (Input.TouchCount > 0)
             Scripts?.OnTouchDown();
         if (m_isInitialized)
+        {
             AudioManager.Instance.OnUpdate();
+            EffectManager.Instance.OnUpdate();
+        }
+
         Scripts?.OnUpdate();
     }
 
@@ -116,6 +121,7 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         ResourceMgr_New.Instance.OnInitialize();
         GameObjectPoolManager.Instance.OnInitialize();
         AudioManager.Instance.OnInitialize();
+        EffectManager.Instance.OnInitialize();
         VideoCtrl.Instance.OnInitialize();
 
         GameState.luaPercent = 0;
@@ -145,6 +151,7 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         GameObjectPoolManager.Instance.OnInitialize();
         AudioManager.Instance.OnInitialize();
         LuaManager.Instance.OnInitialize();
+        EffectManager.Instance.OnInitialize();
         VideoCtrl.Instance.OnInitialize();
         isPlaying = m_isInitialized = true;
     }

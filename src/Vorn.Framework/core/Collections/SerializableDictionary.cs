@@ -9,18 +9,24 @@ public class SerializableDictionary<K, V> : ISerialisationCallbacks
     public Dictionary<K, V>? dictionary;
 
     [Serialised]
-    private K[]? keys;
+    private K?[]? keys;
 
     [Serialised]
     private V[]? values;
+
+    // A dictionary cannot hold them, but their owner may want to complain, and so may each copy of it.
+    private V[] keyless = [];
+
+    /// <summary>How many stored entries have a null key, and are therefore not in <see cref="dictionary"/>.</summary>
+    public int KeylessCount => keyless.Length;
 
     public static T New<T>()
         where T : SerializableDictionary<K, V>, new() => new() { dictionary = [] };
 
     public void OnBeforeSerialise()
     {
-        keys = dictionary?.Keys.ToArray() ?? [];
-        values = dictionary?.Values.ToArray() ?? [];
+        keys = [.. dictionary?.Keys.ToArray() ?? [], .. new K?[keyless.Length]];
+        values = [.. dictionary?.Values.ToArray() ?? [], .. keyless];
     }
 
     public void OnAfterDeserialise()
@@ -30,8 +36,15 @@ public class SerializableDictionary<K, V> : ISerialisationCallbacks
             throw new InvalidDataException($"expected as many values as keys, not {values.Length} for {keys.Length}");
 
         dictionary = new Dictionary<K, V>(keys.Length);
+        keyless = [];
         for (int i = 0; i < keys.Length; i++)
-            dictionary[keys[i]] = values[i];
+        {
+            if (keys[i] is { } key)
+                dictionary[key] = values[i];
+            else
+                keyless = [.. keyless, values[i]];
+        }
+
         (keys, values) = (null, null);
     }
 }

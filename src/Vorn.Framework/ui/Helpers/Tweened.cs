@@ -16,7 +16,10 @@ internal static class Tweened
         new("a scale", t => t.LocalScale, (t, value) => t.LocalScale = value, Vector3.Lerp);
 
     public static readonly TweenedProperty<UIRect, Vector2> FlatScale = new(
-        "a UI scale", rect => rect.LocalScale.AsVector2(), (rect, value) => rect.LocalScale = new Vector3(value, 0), Vector2.Lerp);
+        "a UI scale",
+        rect => rect.LocalScale.AsVector2(),
+        (rect, value) => rect.LocalScale = new Vector3(value, 0),
+        Vector2.Lerp);
 
     /// <summary>Red, green and blue. These are byte colours to the scripts, so the alpha is cut down to a byte's steps.</summary>
     public static readonly TweenedProperty<Graphic, Vector3> Rgb = new(
@@ -26,7 +29,10 @@ internal static class Tweened
         Vector3.Lerp);
 
     public static readonly TweenedProperty<Graphic, float> GraphicAlpha = new(
-        "a graphic's alpha", graphic => graphic.Colour.A, (graphic, a) => graphic.Colour = graphic.Colour.WithAlpha(a), float.Lerp);
+        "a graphic's alpha",
+        graphic => graphic.Colour.A,
+        (graphic, a) => graphic.Colour = graphic.Colour.WithAlpha(a),
+        float.Lerp);
 
     public static readonly TweenedProperty<CanvasGroup, float> GroupAlpha =
         new("a canvas group's alpha", group => group.Alpha, (group, a) => group.Alpha = a, float.Lerp);

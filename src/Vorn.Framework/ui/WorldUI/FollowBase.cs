@@ -28,7 +28,9 @@ public class FollowBase : Behaviour
 
     /// <summary>The scene camera's screen point of a transform. Without either, this element's own world position.</summary>
     public Vector3 AttachTransformScreenPos([DestroyedAsNil] Transform? attachTransform) =>
-        attachTransform.IsAlive() && MainCamera is { } camera ? camera.WorldToScreen(attachTransform.Position) : Transform.Position;
+        attachTransform.IsAlive() && MainCamera is { } camera
+            ? camera.WorldToScreen(attachTransform.Position)
+            : Transform.Position;
 
     /// <summary>The scene camera's screen point of a world point. Without that camera, zero.</summary>
     public Vector3 Attach3DPosition2ScreenPos(Vector3 position) => MainCamera?.WorldToScreen(position) ?? Vector3.Zero;

@@ -77,7 +77,7 @@ public sealed partial class TextMove : FollowBase
     /// <param name="debugmode">Keeps the text out of the pool.</param>
     /// <param name="sourceTrans">What caused it. The text takes the side of the anchor that is away from this.</param>
     /// <param name="addY">How far it is raised, in the world units of the UI.</param>
-    /// <param name="left">Decides when the source is on neither side: 1 sends the text to the right, all else to the left.</param>
+    /// <param name="left">For a source on neither side: 1 sends the text to the right, all else to the left.</param>
     /// <returns>Whether there was an anchor, and a camera to see it through.</returns>
     public bool AttachToTransform(
         [DestroyedAsNil] Transform? attachtrans, bool debugmode, [DestroyedAsNil] Transform? sourceTrans, float addY, int left)

@@ -54,6 +54,21 @@ public sealed class ScrollingTests : ControlTest
     }
 
     [Fact]
+    public void TabScrollsAControlIntoViewUnlessADialogCoversTheView()
+    {
+        ScrollView view = MakeView();
+        Button button = Make<Button>(y: -500, parent: view.Content);
+        Image dialog = AddBox(550, 350, Colour.White);
+        Game.Step();
+        Game.Tap(Key.Tab);
+        Assert.False(button.IsSelected);
+
+        dialog.Enabled = false;
+        Game.Tap(Key.Tab);
+        Assert.Equal(284 + 18, CentreOf(button).Y, 0.1f);
+    }
+
+    [Fact]
     public void AListKeepsOnlyTheRowsInSightExactlyInPlace()
     {
         ListView list = Make<ListView>();

@@ -70,4 +70,24 @@ public sealed class ValueControlTests : ControlTest
         Game.Click(CentreOf(dropdown));
         Assert.InRange(CentreOf(dropdown.GetComponentsInChildren<Toggle>()[30]).Y, 60, 290);
     }
+
+    [Fact]
+    public void AnOpenDropdownThatIsHiddenOrDestroyedBlocksNothing()
+    {
+        (Dropdown dropdown, Toggle beside) = (Make<Dropdown>(), Make<Toggle>(x: 200));
+        dropdown.AddOption("Only");
+        List<bool> heard = Record(beside.ValueChanged);
+
+        dropdown.Open();
+        dropdown.SceneObject.SetActive(false);
+        dropdown.SceneObject.SetActive(true);
+        Game.Click(CentreOf(beside));
+
+        dropdown.ValueChanged.Add(_ => dropdown.SceneObject.DestroyNow());
+        dropdown.AddOption("Last");
+        Array.ForEach([Key.Tab, Key.Enter, Key.Down, Key.Enter], Game.Tap);
+        Assert.True(dropdown.IsDestroyed);
+        Game.Click(CentreOf(beside));
+        Assert.Equal([true, false], heard);
+    }
 }

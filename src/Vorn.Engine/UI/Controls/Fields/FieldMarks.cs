@@ -48,5 +48,6 @@ internal sealed class FieldMarks : Graphic
     /// <param name="Colour">The colour that it is marked in.</param>
     /// <param name="Caret">Where the caret stands.</param>
     /// <param name="CaretIsLit">False in the dark half of a blink.</param>
-    public readonly record struct Look(string Text, int Start, int End, bool Underlines, Colour Colour, Rect Caret, bool CaretIsLit);
+    public readonly record struct Look(
+        string Text, int Start, int End, bool Underlines, Colour Colour, Rect Caret, bool CaretIsLit);
 }

@@ -27,7 +27,9 @@ public sealed class GameObjectPoolManager : Singleton<GameObjectPoolManager>
     /// <summary>While true, neither these pools nor those of the assets are swept.</summary>
     public bool IsInBattle => isInBattle;
 
-    internal int IdleSecondsOnThisDevice => OLD_REMOVE_SECONDS + Device.MemoryMegabytes switch
+    internal int IdleSecondsOnThisDevice => OLD_REMOVE_SECONDS + ExtraSecondsOnThisDevice;
+
+    internal int ExtraSecondsOnThisDevice => Device.MemoryMegabytes switch
     {
         >= HighMemoryMegabytes => high_add_Sec,
         >= MidMemoryMegabytes => mid_add_Sec,
