@@ -40,7 +40,8 @@ public sealed class FileServerTests
     {
         using var site = new Site();
         string[] plain = Escapes.Plant(site.Root);
-        foreach (string path in plain.Concat(plain.Select(Uri.EscapeDataString)).Concat(plain.Select(p => p.Replace("..", "%2e%2e"))))
+        string[] escaped = [.. plain.Select(Uri.EscapeDataString), .. plain.Select(path => path.Replace("..", "%2e%2e"))];
+        foreach (string path in plain.Concat(escaped).Append(new string('x', 5000)))
         {
             string answer = site.Get("/" + path);
             Assert.StartsWith("HTTP/1.1 404", answer);

@@ -25,7 +25,7 @@ public sealed partial class DebugHost
         app.MapPost("/debug/clear", Command(_ => device => device.Send(DebugFrame.Clear, new { })));
     }
 
-    /// <param name="prepare">Reads the parameters, and gives what sends the command to one game and tells if it got there.</param>
+    /// <param name="prepare">Reads the parameters. Its result sends the command to one game, or is false.</param>
     private RequestDelegate Command(Func<IQueryCollection, Func<DebugDevice, bool>> prepare) => context =>
     {
         (int status, string text) = HasSecret(context.Request)

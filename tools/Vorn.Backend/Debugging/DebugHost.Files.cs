@@ -38,7 +38,8 @@ public sealed partial class DebugHost
         IFormCollection form = context.Request.HasFormContentType
             ? await context.Request.ReadFormAsync(new FormOptions { MultipartBodyLengthLimit = long.MaxValue })
             : FormCollection.Empty;
-        if (form.Files["Filedata"] is not { } file || !Guid.TryParse(Path.GetFileNameWithoutExtension(form["fname"]), out Guid id))
+        string? uniqueName = Path.GetFileNameWithoutExtension(form["fname"]);
+        if (form.Files["Filedata"] is not { } file || !Guid.TryParse(uniqueName, out Guid id))
         {
             await Results.Text("expected the fields fname and Filedata", statusCode: StatusCodes.Status400BadRequest)
                 .ExecuteAsync(context);

@@ -39,7 +39,8 @@ internal sealed class DebugFileClient(Uri service, TimeProvider clock) : IDispos
         http.Dispose();
     }
 
-    private static void RunOnThread(string name, ThreadStart work) => new Thread(work) { IsBackground = true, Name = name }.Start();
+    private static void RunOnThread(string name, ThreadStart work) =>
+        new Thread(work) { IsBackground = true, Name = name }.Start();
 
     private void Attempt(Action transfer)
     {
@@ -58,7 +59,8 @@ internal sealed class DebugFileClient(Uri service, TimeProvider clock) : IDispos
     private void Upload(string path)
     {
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var request = new HttpRequestMessage(HttpMethod.Post, "upload") { Content = new UploadForm(file, clock.GetLocalNow()) };
+        using var request = new HttpRequestMessage(HttpMethod.Post, "upload");
+        request.Content = new UploadForm(file, clock.GetLocalNow());
         request.Headers.Add("Accept", "*/*");
         request.Headers.Add("Connection", "keep-alive");
         request.Headers.Add("Accept-Language", "zh-cn");

@@ -15,8 +15,11 @@ internal sealed record DebugHostSettings(IPEndPoint Link, Uri FileService, Debug
         if (LaunchSettings.DebugHost is not { } host || LaunchSettings.DebugSecret is not { } secret)
             return null;
 
-        if (!IPEndPoint.TryParse(WithPort(host, LinkPort), out IPEndPoint? link) || link.AddressFamily != AddressFamily.InterNetwork)
+        if (!IPEndPoint.TryParse(WithPort(host, LinkPort), out IPEndPoint? link)
+            || link.AddressFamily != AddressFamily.InterNetwork)
+        {
             return Refuse(LaunchSettings.DebugHostName, "an IPv4 address", host);
+        }
 
         string fileHost = LaunchSettings.DebugFileHost ?? link.Address.ToString();
         if (fileHost.Contains('/') || !Uri.TryCreate($"http://{WithPort(fileHost, FilePort)}/", UriKind.Absolute, out Uri? files))

@@ -22,7 +22,8 @@ internal sealed class UploadForm : HttpContent
         string boundary = localTime.Ticks.ToString("x");
         string name = Quotable(Path.GetFileName(file.Name));
         head = Encoding.UTF8.GetBytes(
-            $"--{boundary}\r\nContent-Disposition: form-data; name=\"fname\";\r\n\r\n{Guid.NewGuid()}{Path.GetExtension(name)}\r\n" +
+            $"--{boundary}\r\nContent-Disposition: form-data; name=\"fname\";\r\n\r\n" +
+            $"{Guid.NewGuid()}{Path.GetExtension(name)}\r\n" +
             $"--{boundary}\r\nContent-Disposition: form-data; name=\"Filedata\";filename=\"{name}\"\r\n" +
             "Content-Type:application/octet-stream\r\n\r\n");
         tail = Encoding.UTF8.GetBytes($"\r\n--{boundary}--");

@@ -68,7 +68,8 @@ public sealed class RemoteFileTests : IDisposable
         Post("upload?file=" + Uri.EscapeDataString("saves\\存档 \"1\".bin"));
         Post("upload?file=.all");
         world.Await(() => world.Console.Count(line => line.StartsWith("stored as")) == 3);
-        Assert.Equal([[], Binary, Binary], Directory.GetFiles(hostFolder["uploads"]).Select(File.ReadAllBytes).OrderBy(b => b.Length));
+        IEnumerable<byte[]> arrived = Directory.GetFiles(hostFolder["uploads"]).Select(File.ReadAllBytes);
+        Assert.Equal([[], Binary, Binary], arrived.OrderBy(bytes => bytes.Length));
         sibling.Delete();
     }
 
@@ -97,8 +98,9 @@ public sealed class RemoteFileTests : IDisposable
         string first = Answer("500 Broken");
         Assert.StartsWith("POST /upload ", first);
         Assert.All(
-            ["Accept: */*", "Connection: keep-alive", "Accept-Language: zh-cn", "Accept-Encoding: gzip, deflate", "Content-Length: "],
+            ["Accept: */*", "Connection: keep-alive", "Accept-Language: zh-cn", "Accept-Encoding: gzip, deflate"],
             header => Assert.Contains(header, first));
+        Assert.Contains($"Content-Length: {first.Split("\r\n\r\n", 2)[1].Length}\r\n", first);
         Assert.Contains($"Content-Type: multipart/form-data; boundary={boundary}\r\n", first);
         Assert.Matches(
             $"\r\n\r\n--{boundary}\r\nContent-Disposition: form-data; name=\"fname\";\r\n\r\n[-0-9a-f]{{36}}.txt\r\n" +
@@ -177,7 +179,8 @@ public sealed class RemoteFileTests : IDisposable
 
     private HttpStatusCode Post(string command)
     {
-        using HttpResponseMessage answer = developer.Send(new HttpRequestMessage(HttpMethod.Post, $"{backend.Address}/debug/{command}"));
+        using var request = new HttpRequestMessage(HttpMethod.Post, $"{backend.Address}/debug/{command}");
+        using HttpResponseMessage answer = developer.Send(request);
         return answer.StatusCode;
     }
 }
