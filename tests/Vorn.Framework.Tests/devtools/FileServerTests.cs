@@ -55,6 +55,7 @@ public sealed class FileServerTests
         using var site = new Site();
         using (FileStream large = File.Create(Path.Join(site.Root, "large.bin")))
             large.SetLength(200_000_000);
+        using var idle = new TcpClient("127.0.0.1", site.Server.Port);
         using TcpClient stalled = site.Ask("/large.bin");
         stalled.GetStream().ReadByte();
 
@@ -67,6 +68,10 @@ public sealed class FileServerTests
         Assert.StartsWith("HTTP/1.1 404", site.Get("/missing"));
         site.World.Lua("server:Stop() server:Stop()");
         Assert.Throws<SocketException>(() => site.Get("/"));
+
+        // A task that the stop left to fail unobserved would be an error line by now.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     private sealed class Site : IDisposable

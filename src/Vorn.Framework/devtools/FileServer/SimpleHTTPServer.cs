@@ -41,8 +41,8 @@ public sealed partial class SimpleHTTPServer
     public void Stop()
     {
         stopping.Cancel();
-        _serverThread.Join();
         _listener.Close();
+        _serverThread.Join();
     }
 
     private static int FindFreePort()
@@ -66,11 +66,9 @@ public sealed partial class SimpleHTTPServer
         {
             try
             {
-                Task<HttpListenerContext> arrival = _listener.GetContextAsync();
-                WaitUnlessStopped(arrival);
-                Process(arrival.Result);
+                Process(NextRequest());
             }
-            catch (OperationCanceledException)
+            catch (Exception) when (stopping.IsCancellationRequested)
             {
                 return;
             }
@@ -79,6 +77,16 @@ public sealed partial class SimpleHTTPServer
                 Log.Error($"Listen ex: [ {error} ]");
             }
         }
+    }
+
+    // Not the blocking call, which never returns if it begins just as the listener closes.
+    private HttpListenerContext NextRequest()
+    {
+        Task<HttpListenerContext> arrival = _listener.GetContextAsync();
+
+        // The last wait is abandoned, and fails. Unobserved, that would reach the log.
+        arrival.ContinueWith(static failed => failed.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        return arrival.WaitAsync(stopping.Token).GetAwaiter().GetResult();
     }
 
     private void Process(HttpListenerContext context)
@@ -101,13 +109,13 @@ public sealed partial class SimpleHTTPServer
             response.StatusCode = (int)HttpStatusCode.InternalServerError;
             Send(file, response, withBody: context.Request.HttpMethod != HttpMethod.Head.Method);
         }
-        catch (Exception error) when (error is not OperationCanceledException)
+        catch (Exception error) when (!stopping.IsCancellationRequested)
         {
             Log.Error($"Process ex: [ {error} ]");
         }
     }
 
-    private void Send(string file, HttpListenerResponse response, bool withBody)
+    private static void Send(string file, HttpListenerResponse response, bool withBody)
     {
         using FileStream content = File.OpenRead(file);
         response.StatusCode = (int)HttpStatusCode.OK;
@@ -116,14 +124,6 @@ public sealed partial class SimpleHTTPServer
         response.AddHeader("Date", DateTime.UtcNow.ToString("r"));
         response.AddHeader("Last-Modified", File.GetLastWriteTimeUtc(file).ToString("r"));
         if (withBody)
-            WaitUnlessStopped(content.CopyToAsync(response.OutputStream));
-    }
-
-    /// <summary>The listener's own calls cannot be cancelled.</summary>
-    private void WaitUnlessStopped(Task work)
-    {
-        // Abandoned work fails when the listener closes. Unobserved, that would reach the log.
-        work.ContinueWith(static failed => failed.Exception, TaskContinuationOptions.OnlyOnFaulted);
-        work.WaitAsync(stopping.Token).GetAwaiter().GetResult();
+            content.CopyTo(response.OutputStream);
     }
 }
