@@ -30,9 +30,9 @@ public sealed class WrapperGenerator : IIncrementalGenerator
         var classNames = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (INamedTypeSymbol type in configuration.Wrapped)
         {
-            string className = type.Name + "Wrap";
+            string className = type.Name + "Wrappers";
             for (int number = 2; !classNames.Add(className); number++)
-                className = $"{type.Name}{number}Wrap";
+                className = $"{type.Name}{number}Wrappers";
 
             output.AddSource(className + ".g.cs", TypeWrapper.Write(type, configuration.Namespace, className));
             index.Line($"bindings.AddWrappers(typeof({type.InCode()}), {className}.Find);");

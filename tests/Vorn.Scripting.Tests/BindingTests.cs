@@ -88,7 +88,7 @@ public sealed class BindingTests
     {
         using LuaEnv env = Environments.Create(generated);
         string message = Assert.Throws<LuaException>(() => env.DoString("Toolbox.Divide(1, 1, 0)")).Message;
-        Assert.Equal(generated, message.Contains(nameof(ToolboxWrap)));
+        Assert.Equal(generated, message.Contains(nameof(ToolboxWrappers)));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorn.Engine;
 
 // These walk every loaded scene: fit for setting up, not for every frame.
@@ -9,14 +11,13 @@ public static partial class Scenes
     /// </summary>
     public static SceneObject? Find(string path)
     {
-        bool rooted = path.StartsWith('/');
-        foreach (SceneObject start in rooted ? Roots() : Objects(includeInactive: false))
+        foreach (Scene scene in State.Loaded)
         {
-            if (start.Transform.Follow(path.AsSpan(rooted ? 1 : 0), activeOnly: true) is { } found)
-                return found.SceneObject;
+            if (FindAmong(CollectionsMarshal.AsSpan(scene.Roots), path) is { } found)
+                return found;
         }
 
-        return null;
+        return FindAmong(CollectionsMarshal.AsSpan(Kept.Roots), path);
     }
 
     /// <summary>The first active object with the tag.</summary>
@@ -45,6 +46,21 @@ public static partial class Scenes
             for (int i = next.Transform.ChildCount - 1; i >= 0; i--)
                 pending.Push(next.Transform.GetChild(i).SceneObject);
         }
+    }
+
+    private static SceneObject? FindAmong(ReadOnlySpan<Transform> starts, string path)
+    {
+        bool rooted = path.StartsWith('/');
+        foreach (Transform start in starts)
+        {
+            if (start.Follow(path.AsSpan(rooted ? 1 : 0), activeOnly: true) is { } found)
+                return found.SceneObject;
+
+            if (!rooted && start.SceneObject.ActiveInHierarchy && FindAmong(start.Children, path) is { } below)
+                return below;
+        }
+
+        return null;
     }
 
     private static IEnumerable<SceneObject> Roots() => WithKept().SelectMany(scene => scene.GetRootObjects());

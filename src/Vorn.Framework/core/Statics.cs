@@ -13,13 +13,16 @@ internal static class Statics
     {
         Resetting?.Invoke();
         BuiltinData.Reset();
+        ClickEventTriggerListener.Reset();
         GameMgr.Reset();
         GameSetting.Reset();
         GameState.Reset();
+        GuidePointerHandler.Reset();
         LibNetwork.DropUnsent();
         HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();
+        LuaCallCSUtil.Reset();
         LuaUI.Reset();
         SkillSys.Reset();
         PostProcessHandle.Reset();

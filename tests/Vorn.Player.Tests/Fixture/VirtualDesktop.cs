@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Diagnostics;
 
 namespace Vorn.Player.Tests;
@@ -49,17 +48,7 @@ internal sealed class VirtualDesktop : IDisposable
     public Picture Capture()
     {
         (int left, int top, int width, int height) = Geometry();
-
-        // An XWD file: big-endian header fields, a colour map of 12 bytes an entry, then rows of blue, green, red and a spare.
-        byte[] file = File.ReadAllBytes(screen.PixelFile);
-        int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(index * 4));
-        int start = Field(0) + (Field(19) * 12);
-        int stride = Field(12);
-        return Picture.FromTopDown(width, height, (x, y) =>
-        {
-            int at = start + ((top + y) * stride) + ((left + x) * 4);
-            return new Colour32(file[at + 2], file[at + 1], file[at], 255);
-        });
+        return screen.Capture(left, top, width, height);
     }
 
     /// <summary>Looks at the window until it shows what is expected. Should it never, the last picture is kept.</summary>

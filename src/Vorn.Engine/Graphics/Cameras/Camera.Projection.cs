@@ -89,6 +89,9 @@ public sealed partial class Camera
 
     public Ray ScreenToRay(Vector2 point) => ViewportToRay(ScreenToViewport(new Vector3(point, 0)).AsVector2());
 
+    /// <summary>The ray under a finger or the mouse, even while the camera draws into a target of another size.</summary>
+    public Ray PointerToRay(Vector2 position) => ViewportToRay(((position / Screen.Size) - Viewport.Min) / Viewport.Size);
+
     // In camera space: the point on the near plane, and the way from there to the far plane.
     private (Vector3 Near, Vector3 Along) SightLine(Vector2 viewportPoint)
     {

@@ -67,7 +67,7 @@ public sealed partial class TouchCamera : Behaviour
 
     private void Drag(Vector2 from, Vector2 to)
     {
-        Vector3 move = GroundAt(RayThrough(from)) - GroundAt(RayThrough(to));
+        Vector3 move = GroundAt(Camera.PointerToRay(from)) - GroundAt(Camera.PointerToRay(to));
         Transform.Position += move;
         Constrain();
         if (Time.UnscaledDelta > 0)
@@ -79,9 +79,9 @@ public sealed partial class TouchCamera : Behaviour
         if (!PinchEnabled)
             return;
 
-        Vector3 held = GroundAt(RayThrough(centre));
+        Vector3 held = GroundAt(Camera.PointerToRay(centre));
         Zoom /= spread;
-        Transform.Position += held - GroundAt(RayThrough(centre));
+        Transform.Position += held - GroundAt(Camera.PointerToRay(centre));
         glide = Vector3.Zero;
         Constrain();
     }
@@ -98,13 +98,9 @@ public sealed partial class TouchCamera : Behaviour
 
     private TouchSelectable? SelectableAt(Vector2 screenPoint)
     {
-        RayHit? hit = Physics.CastRay(RayThrough(screenPoint), Camera.FarPlane, SelectionMask);
+        RayHit? hit = Physics.CastRay(Camera.PointerToRay(screenPoint), Camera.FarPlane, SelectionMask);
         return hit?.Collider.GetComponentInParent<TouchSelectable>() is { IsRunning: true } found ? found : null;
     }
-
-    // By way of the viewport, since the camera may be drawing into a target of another size than the screen.
-    private Ray RayThrough(Vector2 screenPoint) =>
-        Camera.ViewportToRay(((screenPoint / Screen.Size) - Camera.Viewport.Min) / Camera.Viewport.Size);
 
     /// <summary>Where a ray meets the ground; for one that is too flat, the ground below where the camera's sight ends.</summary>
     private Vector3 GroundAt(Ray ray)

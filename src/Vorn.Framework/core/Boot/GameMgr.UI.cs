@@ -4,8 +4,6 @@ public sealed partial class GameMgr
 {
     private const float CanvasDistance = 1000;
 
-    private static readonly Vector2 ReferenceResolution = new(1336, 768);
-
     /// <summary>The canvas that all screens hang below. It is kept across scene loads.</summary>
     public SceneObject? UIRoot;
 
@@ -47,9 +45,9 @@ public sealed partial class GameMgr
         UIRoot.AddComponent<CanvasRaycaster>();
 
         // Matching the tighter axis keeps the whole reference layout on a screen of any shape.
-        Vector2 ratio = Screen.Size / ReferenceResolution;
+        Vector2 ratio = Screen.Size / UIReference.Resolution;
         var scaler = UIRoot.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.ReferenceResolution = UIReference.Resolution;
         scaler.Match = ratio.X > ratio.Y ? 1 : 0;
 
         ResourceMgr_New.Instance.LoadPrefab(ResourcePath.UIStart, UIRoot.Transform);

@@ -11,7 +11,7 @@ internal static partial class GenConfigs
     [
         typeof(BuiltinConfig), typeof(BuiltinData), typeof(ChannelType), typeof(GameSetting), typeof(GameState),
         typeof(GameMgr), typeof(LuaLauncher), typeof(LuaUI), typeof(Logger), typeof(LogMgr), typeof(FileUtil),
-        typeof(ResourceMgr_New), typeof(ComponentExtension), typeof(GoTools),
+        typeof(ResourceMgr_New), typeof(ComponentExtension), typeof(GoTools), typeof(Launcher), typeof(UIStart),
     ];
 
     /// <summary>The delegate types that scripts implement.</summary>

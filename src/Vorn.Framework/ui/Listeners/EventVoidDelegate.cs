@@ -1,0 +1,3 @@
+namespace Vorn.Framework;
+
+public delegate void EventVoidDelegate();
