@@ -31,11 +31,18 @@ pack() (
 play() {
     pack
 
+    # A secret without a host asks for the backend's own debug host.
+    local services=(--bundles "$out/server" --reports "$out/reports.txt") debug_host
+    [[ -z ${VORN_DEBUG_SECRET-} || -n ${VORN_DEBUG_HOST-} ]] || services+=(--debug "$out/debug")
+
     # The backend ends with its parent, and the exec below makes that the player.
-    read -r VORN_BACKEND_URL < <(
-        exec "$root/artifacts/backend/vorn-backend" --bundles "$out/server" --reports "$out/reports.txt" --parent $$)
+    read -r VORN_BACKEND_URL debug_host < <(exec "$root/artifacts/backend/vorn-backend" "${services[@]}" --parent $$)
     export VORN_BACKEND_URL
     export VORN_DEVICE_CENTER_URL=${VORN_DEVICE_CENTER_URL-$VORN_BACKEND_URL/api/devices}
+    if [[ -n $debug_host ]]; then
+        export VORN_DEBUG_HOST=$debug_host VORN_DEBUG_FILE_HOST=${VORN_BACKEND_URL#http://}
+        echo "The debug host takes commands at $VORN_BACKEND_URL/debug and keeps its files in $out/debug"
+    fi
     exec "$root/artifacts/player/vorn" --package "$out/package" "$@"
 }
 

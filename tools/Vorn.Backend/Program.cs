@@ -5,7 +5,9 @@ namespace Vorn.Backend;
 
 internal static partial class Program
 {
-    private const string Usage = "usage: vorn-backend [--bundles DIR] [--reports FILE] [--port N] [--game-port N] [--parent PID]";
+    private const string Usage =
+        "usage: vorn-backend [--bundles DIR] [--reports FILE] [--debug DIR] [--port N] [--game-port N] [--parent PID]";
+    private const string SecretSetting = "VORN_DEBUG_SECRET";
 
     private static readonly TimeSpan ParentCheck = TimeSpan.FromMilliseconds(100);
 
@@ -41,6 +43,11 @@ internal static partial class Program
                     File.AppendAllText(file, "");
                     services.Add(new ReportCollector(batch => File.AppendAllText(file, batch)));
                     break;
+                case ["--debug", string folder] when Environment.GetEnvironmentVariable(SecretSetting) is { Length: > 0 } secret:
+                    services.Add(new DebugHost(secret, folder));
+                    break;
+                case ["--debug", _]:
+                    return Fail(2, $"--debug needs the secret that it shares with the game: set {SecretSetting}");
                 case ["--port", string number] when ushort.TryParse(number, out port):
                     break;
                 case ["--game-port", string number] when ushort.TryParse(number, out gamePort):
@@ -53,7 +60,8 @@ internal static partial class Program
         }
 
         using var backend = new LocalBackend(port, [new GameServer(gamePort), .. services]);
-        Console.WriteLine(backend.Address);
+        IEnumerable<string> links = services.OfType<DebugHost>().Select(host => host.LinkAddress);
+        Console.WriteLine(string.Join(' ', links.Prepend(backend.Address)));
 
         // An orphan is given another parent, however the old one ended. The kernel's own death signal would come as soon
         // as the thread that started us ends, though its process lives on.

@@ -4,9 +4,21 @@ namespace Vorn.Framework;
 internal static class LaunchSettings
 {
     public const string DeviceCenterUrlName = "VORN_DEVICE_CENTER_URL";
+    public const string DebugHostName = "VORN_DEBUG_HOST";
+    public const string DebugFileHostName = "VORN_DEBUG_FILE_HOST";
+    public const string DebugSecretName = "VORN_DEBUG_SECRET";
 
     /// <summary>The device centre's endpoint, as in "https://host/api/devices"; null when there is none.</summary>
     public static string? DeviceCenterUrl => Read(DeviceCenterUrlName);
+
+    /// <summary>The debug host's IPv4 address, with or without ":port".</summary>
+    public static string? DebugHost => Read(DebugHostName);
+
+    /// <summary>The host of its file service, with or without ":port"; null when that is the debug host.</summary>
+    public static string? DebugFileHost => Read(DebugFileHostName);
+
+    /// <summary>What the debug host must prove that it knows.</summary>
+    public static string? DebugSecret => Read(DebugSecretName);
 
     /// <summary>Gives a setting a value, or with null none, for the current world alone. For tests.</summary>
     public static void Override(string name, string? value) => World.Service<Overrides>()[name] = value;

@@ -30,6 +30,7 @@ internal static class Statics
         NetMsg.ResetPool();
         NetSession.Reset();
         SDKMgr.Reset();
+        RemoteCtrl.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
         UabState.Reset();

@@ -62,7 +62,7 @@ public sealed class LuaLauncher : Behaviour
 
     private async Task Launch()
     {
-        GameMgr.Instance.Startup();
+        GameMgr.Instance.SceneObject.GetOrAddComponent<RemoteCtrl>();
         BuiltinData.Init();
         UabManager.useUab = BuiltinData.cfg.useUab;
 

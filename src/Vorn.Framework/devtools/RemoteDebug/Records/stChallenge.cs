@@ -1,0 +1,7 @@
+namespace Vorn.Framework;
+
+/// <summary>Opens a connection: random hexadecimal digits that the debug host must sign.</summary>
+public sealed class stChallenge
+{
+    public string challenge = "";
+}
