@@ -16,6 +16,10 @@ internal sealed class SampleVisit : IDisposable
 
     public static bool IsBlue(Colour32 colour) => colour is { R: < 110, B: > 180 };
 
+    public static bool IsRed(Colour32 colour) => colour is { R: > 170, G: < 110, B: < 90 };
+
+    public static bool IsGreen(Colour32 colour) => colour is { R: < 120, G: > 150, B: < 120 };
+
     public static bool IsNavy(Colour32 colour) => colour is { R: < 55, G: < 70, B: > 40 and < 120 };
 
     public static bool IsGrey(Colour32 colour) => Math.Abs(colour.R - colour.B) < 20 && Math.Abs(colour.R - colour.G) < 20;
