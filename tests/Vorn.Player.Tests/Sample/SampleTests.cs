@@ -67,7 +67,9 @@ public sealed class SampleTests : IDisposable
         game.See(405, 241, IsGreen);
         game.See(490, 241, IsGreen);
 
+        // The imp's blow: a number rises by the knight, and his bar runs down.
         game.Hear("battle: Knight takes 16 from Imp");
+        game.SeeWithin(250, 100, 310, 260, 40, IsCoral);
         game.See(490, 241, IsNavy);
         game.See(405, 241, IsGreen);
 
