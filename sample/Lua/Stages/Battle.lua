@@ -25,7 +25,6 @@ local FOES = {
 local Battle = {}
 
 local screen, knight, mage, imp, warden
-local frost -- the mage's spell
 
 local function say(text)
     screen:setText("Banner/Text", text)
@@ -83,16 +82,16 @@ local function learnFrost(caster)
 end
 
 local function castFrost(caster, victim, ...)
-    local damage = { ... }
+    local damage, spell = { ... }, caster.spell
     caster:face(victim)
-    frost:Bind("Target", victim.body)
-    frost:Play()
+    spell:Bind("Target", victim.body)
+    spell:Play()
     audio:PlayEAXAudio("spell", 0.8)
     Routine.wait(0.5)
     Effects.chill(victim)
     Effects.shake(0.3)
     victim:hurt(caster, table.unpack(damage))
-    Routine.waitUntil(function() return frost.State ~= Native.DirectorState.Playing end)
+    Routine.waitUntil(function() return spell.State ~= Native.DirectorState.Playing end)
     caster:turnBack()
 end
 
@@ -143,7 +142,7 @@ function Battle.enter()
     Fighter.preparePools()
     knight, mage = stand("Heroes", HEROES)
     imp, warden = stand("Foes", FOES)
-    frost = learnFrost(mage)
+    mage.spell = learnFrost(mage)
     Routine.start(fight)
 end
 
