@@ -43,6 +43,7 @@ internal static class Catalogue
     public static IReadOnlyList<Artwork> All { get; } =
     [
         new("video/intro.mp4", Film.Intro),
+        new("video/ambush.mp4", Film.Ambush),
 
         Sound("town", Music.Town),
         Sound("battle", Music.Battle),

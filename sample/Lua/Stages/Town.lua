@@ -1,10 +1,11 @@
+local Flow = require "Core.Flow"
 local Hud = require "Screens.Hud"
 
 local Town = {}
 
 function Town.enter()
     Native.AudioManager.Instance:PlayBGAudio("town", 0.6)
-    Hud.open()
+    Hud.open():onClick("Battle", function() Flow.go("Battle") end)
 end
 
 return Town

@@ -12,6 +12,7 @@ public sealed class SampleTests : IDisposable
         LogIn();
         ReadTheNotices();
         TryTheLens();
+        FightTheImps();
         game.Leave();
     }
 
@@ -53,5 +54,27 @@ public sealed class SampleTests : IDisposable
         game.See(800, 540, IsGrey);
         game.Click(176, 698);
         game.See(240, 328, colour => !IsNavy(colour));
+    }
+
+    // The fight plays itself after its film; the fighters' plates are where they stand, at half the resolution too.
+    private void FightTheImps()
+    {
+        game.Click(1268, 698);
+        game.Hear("battle: the film ambush has ended");
+        game.Click(1220, 44);
+        game.Hear("battle: resolution scale 0.5");
+        game.See(1045, 283, IsRed);
+        game.See(405, 241, IsGreen);
+        game.See(490, 241, IsGreen);
+
+        // The imp's blow: a number rises by the knight, and his bar runs down.
+        game.Hear("battle: Knight takes 16 from Imp");
+        game.SeeWithin(250, 100, 310, 260, 40, IsCoral);
+        game.See(490, 241, IsNavy);
+        game.See(405, 241, IsGreen);
+
+        game.Hear("battle: victory");
+        game.Hear("stage Town");
+        game.See(1230, 690, IsBlue);
     }
 }

@@ -16,6 +16,12 @@ internal sealed class SampleVisit : IDisposable
 
     public static bool IsBlue(Colour32 colour) => colour is { R: < 110, B: > 180 };
 
+    public static bool IsRed(Colour32 colour) => colour is { R: > 170, G: < 110, B: < 90 };
+
+    public static bool IsGreen(Colour32 colour) => colour is { R: < 120, G: > 150, B: < 120 };
+
+    public static bool IsCoral(Colour32 colour) => colour is { R: > 230, G: > 85 and < 130, B: > 70 and < 115 };
+
     public static bool IsNavy(Colour32 colour) => colour is { R: < 55, G: < 70, B: > 40 and < 120 };
 
     public static bool IsGrey(Colour32 colour) => Math.Abs(colour.R - colour.B) < 20 && Math.Abs(colour.R - colour.G) < 20;
@@ -26,6 +32,20 @@ internal sealed class SampleVisit : IDisposable
     /// <summary>Waits until a pixel has the expected kind of colour.</summary>
     public void See(int x, int y, Func<Colour32, bool> expected) =>
         rig.Desktop.WaitForPicture(picture => expected(picture[x, picture.Height - 1 - y]));
+
+    /// <summary>Waits until enough pixels of a rectangle have the expected kind of colour, wherever they are in it.</summary>
+    public void SeeWithin(int left, int top, int width, int height, int count, Func<Colour32, bool> expected) =>
+        rig.Desktop.WaitForPicture(picture =>
+        {
+            int found = 0;
+            for (int y = top; y < top + height; y++)
+            {
+                for (int x = left; x < left + width; x++)
+                    found += expected(picture[x, picture.Height - 1 - y]) ? 1 : 0;
+            }
+
+            return found >= count;
+        });
 
     public void Click(int x, int y) => rig.Desktop.Click(new Vector2(x, Screen.Height - 1 - y));
 

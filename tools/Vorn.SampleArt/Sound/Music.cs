@@ -39,5 +39,12 @@ internal static class Music
         .Play(Drum, 0.4f, 0.7f, ". . C2")
         .Echo(0.3f, 0.35f);
 
+    /// <summary>A drum roll under a rising horn call, for the cut-scene before a fight.</summary>
+    public static Track Ambush(float seconds) => new Track(seconds)
+        .Play(Drum, 0.5f, 0.125f, "A1 . A1 . A1 A1 A1 A1 A1 A1 A1 A1 A1 A1 A1 A1 A2")
+        .Play(Horn, 0.35f, 0.25f, ". . . . A3 - E4 - A4 - - -")
+        .Play(Pad, 0.1f, 1, "A2+E3 - C3+G3")
+        .Echo(0.25f, 0.3f);
+
     private static string EveryBar(string bar) => string.Join('|', Enumerable.Repeat(bar, 8));
 }
