@@ -94,7 +94,9 @@ public sealed class DebugPanel : Behaviour
         instance = this;
         Log.Written += Console.Add;
 
-        Transform canvas = Resources.Require<ObjectTemplate>("DebugPanel/Panel").Instantiate(Transform).Transform.Find("Canvas")!;
+        SceneObject made = Resources.Require<ObjectTemplate>("DebugPanel/Panel").Instantiate(Transform);
+        made.Name = "Panel";
+        Transform canvas = made.Transform.Find("Canvas")!;
         pins = (UIRect)canvas.Find("Pins")!;
         window = canvas.Find("Window")!.SceneObject;
         tabBar = canvas.Find("Window/Frame/Tabs")!;
