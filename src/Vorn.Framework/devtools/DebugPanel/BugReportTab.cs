@@ -10,7 +10,7 @@ namespace Vorn.Framework;
 public sealed class BugReportTab : DebugTab
 {
     private const int ConsoleLines = 40;
-    private const int LinesShown = 24;
+    private const int LinesShown = 34;
 
     private Label preview = null!, status = null!;
 
@@ -44,13 +44,13 @@ public sealed class BugReportTab : DebugTab
     {
         preview = PanelParts.Text(page, "", 14);
         (preview.Alignment, preview.Wraps, preview.Truncates) = (TextAlignment.TopLeft, false, true);
-        PanelParts.TopLeft(PanelParts.RectOf(preview), new Vector2(16, 12), new Vector2(1060, LinesShown * 22));
+        PanelParts.TopLeft(PanelParts.RectOf(preview), new Vector2(16, 12), new Vector2(1060, 620));
 
         Place(PanelParts.Button(page, "Refresh", OnShown, PanelParts.Idle), 0);
         Place(PanelParts.Button(page, "Copy", Copy), 1);
         Place(PanelParts.Button(page, "Save", SaveAndSay), 2);
         status = PanelParts.Text(page, "", 15, PanelParts.Faint);
-        status.Wraps = true;
+        (status.Wraps, status.Alignment) = (true, TextAlignment.TopLeft);
         PanelParts.TopLeft(PanelParts.RectOf(status), new Vector2(1090, 150), new Vector2(140, 200));
     }
 

@@ -17,7 +17,7 @@ public sealed class ConsoleTab : DebugTab
         {
             Label line = PanelParts.Text(page, "", 15);
             line.Truncates = true;
-            PanelParts.TopLeft(PanelParts.RectOf(line), new Vector2(16, 8 + (i * LineHeight)), new Vector2(1180, LineHeight));
+            PanelParts.TopLeft(PanelParts.RectOf(line), new Vector2(16, 8 + (i * LineHeight)), new Vector2(1120, LineHeight));
             lines.Add(line);
         }
 

@@ -14,6 +14,8 @@ public sealed class DebugPanel : Behaviour
     /// <summary>The longest time between the two taps of a double tap, in real seconds.</summary>
     public const double DoubleTapSeconds = 0.4;
 
+    private const float TabWidth = 128;
+
     private readonly List<DebugTab> tabs = [];
     private SceneObject window = null!;
     private Transform tabBar = null!, pages = null!;
@@ -57,6 +59,8 @@ public sealed class DebugPanel : Behaviour
         int number = tabs.Count - 1;
         UIRect button = PanelParts.RectOf(PanelParts.Button(tabBar, tab.Title, () => Open(number), PanelParts.Idle));
         button.SceneObject.Name = tab.Title;
+        var size = button.SceneObject.AddComponent<LayoutItem>();
+        (size.MinimumWidth, size.PreferredWidth) = (TabWidth, TabWidth);
         if (IsOpen && number == CurrentTab)
             Open(number);
     }
@@ -134,16 +138,28 @@ public sealed class DebugPanel : Behaviour
 
     private bool WasCornerDoubleTapped()
     {
+        if (!WasCornerTapped())
+            return false;
+
+        bool second = Time.Real - lastCornerTap <= DoubleTapSeconds;
+        lastCornerTap = second ? double.NegativeInfinity : Time.Real;
+        return second;
+    }
+
+    // A quick click can go down and up within one frame, and leaves no touch behind that began; the button saw it all the same.
+    private static bool WasCornerTapped()
+    {
+        if (Input.WasPressed(MouseButton.Primary) && InCorner(Input.MousePosition))
+            return true;
+
         foreach (Touch touch in Input.Touches)
         {
-            if (touch.Phase != TouchPhase.Began || touch.Position.X > CornerSize || touch.Position.Y < Screen.Height - CornerSize)
-                continue;
-
-            bool second = Time.Real - lastCornerTap <= DoubleTapSeconds;
-            lastCornerTap = second ? double.NegativeInfinity : Time.Real;
-            return second;
+            if (touch.Phase == TouchPhase.Began && touch.Source == TouchSource.Finger && InCorner(touch.Position))
+                return true;
         }
 
         return false;
     }
+
+    private static bool InCorner(Vector2 point) => point.X <= CornerSize && point.Y >= Screen.Height - CornerSize;
 }

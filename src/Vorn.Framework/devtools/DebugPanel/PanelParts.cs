@@ -9,7 +9,7 @@ public static class PanelParts
     public static readonly Colour Idle = new(0.55f, 0.6f, 0.66f);
     public static readonly Colour Warning = new(0.72f, 0.45f, 0.02f);
     public static readonly Colour Danger = new(0.75f, 0.22f, 0.17f);
-    public static readonly Colour Sheet = new(1, 1, 1);
+    public static readonly Colour Sheet = new(0.95f, 0.96f, 0.98f);
 
     /// <summary>An empty rectangle, at the top left of its parent unless placed otherwise.</summary>
     public static UIRect Rect(Transform parent, string name)

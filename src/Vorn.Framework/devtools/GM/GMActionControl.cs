@@ -9,7 +9,7 @@ namespace Vorn.Framework;
 /// </summary>
 public sealed class GMActionControl : Behaviour
 {
-    private const float LineHeight = 44, Margin = 10, TitleWidth = 230, CaptionWidth = 96, FieldWidth = 140, ToggleWidth = 150;
+    private const float LineHeight = 44, Margin = 10, TitleWidth = 230, CaptionWidth = 112, FieldWidth = 140, ToggleWidth = 150;
     private const float ButtonWidth = 80, PinWidth = 64, Gap = 14;
 
     private readonly List<GMParamControl> controls = [];

@@ -62,7 +62,7 @@ public static partial class SRGM_GM
     /// <exception cref="LuaException">"GM_CMD" raised, or the global is not a function.</exception>
     public static void CMD(string str)
     {
-        LuaEnv? env = LuaManager.Instance.Lua_Env;
+        LuaEnv? env = MainEnv;
         if (gm_CMDEnv != env)
             (gm_CMD, gm_CMDEnv) = (null, null);
 
@@ -77,6 +77,8 @@ public static partial class SRGM_GM
 
         gm_CMD(str);
     }
+
+    private static LuaEnv? MainEnv => LuaManager.Instantiated ? LuaManager.Instance.Lua_Env : null;
 
     internal static void Reset() => (gm_CMD, gm_CMDEnv, m_GameTcp, m_MSGID) = (null, null, null, 0);
 
@@ -95,7 +97,7 @@ public static partial class SRGM_GM
     private static TDelegate? Global<TDelegate>(string function)
         where TDelegate : Delegate
     {
-        TDelegate? found = LuaManager.Instance.Lua_Env?.Global.Get<TDelegate>(function);
+        TDelegate? found = MainEnv?.Global.Get<TDelegate>(function);
         if (found is null)
             Log.Warning($"GM: there is no function \"{function}\"");
         return found;
