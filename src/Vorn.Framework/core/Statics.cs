@@ -32,6 +32,7 @@ internal static class Statics
         NetSession.Reset();
         SDKMgr.Reset();
         SRGM_GM.Reset();
+        SROptions.Reset();
         RemoteCtrl.Reset();
         UabHotfix.Reset();
         UabManager.Reset();

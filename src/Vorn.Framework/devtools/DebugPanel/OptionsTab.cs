@@ -37,6 +37,7 @@ public sealed class OptionsTab : DebugTab
     // A value that none of the choices matches shows as a blank choice, until one is made.
     private void Add(UIRect page, string name, IEnumerable<string> choices, Func<int> current, Action<int> set, Func<int, object> valueOf)
     {
+        string property = string.Concat(name.Split(' ').Select(word => char.ToUpperInvariant(word[0]) + word[1..]));
         float top = 16 + (rows++ * 48);
         Label caption = PanelParts.Text(page, name, 17);
         PanelParts.TopLeft(PanelParts.RectOf(caption), new Vector2(16, top), new Vector2(200, 36));
@@ -50,7 +51,7 @@ public sealed class OptionsTab : DebugTab
                 return;
 
             set(index);
-            SROptions.Current.OnValueChanged(name.Replace(" ", "", StringComparison.Ordinal), valueOf(index));
+            SROptions.Current.OnValueChanged(property, valueOf(index));
         });
         refreshers.Add(() =>
         {

@@ -5,7 +5,7 @@ namespace Vorn.Framework;
 /// <summary>The debug panel's options container. It holds no options of its own; the panel's options report through it.</summary>
 public sealed class SROptions : INotifyPropertyChanged
 {
-    public static SROptions Current { get; } = new();
+    public static SROptions Current { get; private set; } = new();
 
     public event PropertyChangedEventHandler? PropertyChanged;
 
@@ -19,6 +19,8 @@ public sealed class SROptions : INotifyPropertyChanged
         PropertyChanged?.Invoke(this, new PropertyChangedEventArgs(n));
         SRGMPropertyChanged?.Invoke(this, n);
     }
+
+    internal static void Reset() => Current = new();
 
     /// <summary>The range of a numeric option.</summary>
     [AttributeUsage(AttributeTargets.Property | AttributeTargets.Method)]
