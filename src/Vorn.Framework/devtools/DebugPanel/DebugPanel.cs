@@ -17,7 +17,7 @@ public sealed class DebugPanel : Behaviour
     private const float TabWidth = 128;
 
     private readonly List<DebugTab> tabs = [];
-    private SceneObject window = null!;
+    private SceneObject root = null!, window = null!;
     private Transform tabBar = null!, pages = null!;
     private UIRect pins = null!;
     private double lastCornerTap = double.NegativeInfinity;
@@ -76,6 +76,7 @@ public sealed class DebugPanel : Behaviour
         for (int i = 0; i < tabBar.ChildCount; i++)
             tabBar.GetChild(i).SceneObject.GetComponent<Image>()!.Colour = i == CurrentTab ? PanelParts.Accent : PanelParts.Idle;
 
+        root.SetActive(true);
         window.SetActive(true);
         pins.SceneObject.SetActive(false);
         tabs[CurrentTab].Show(pages);
@@ -98,9 +99,9 @@ public sealed class DebugPanel : Behaviour
         instance = this;
         Log.Written += Console.Add;
 
-        SceneObject made = Resources.Require<ObjectTemplate>("DebugPanel/Panel").Instantiate(Transform);
-        made.Name = "Panel";
-        Transform canvas = made.Transform.Find("Canvas")!;
+        root = Resources.Require<ObjectTemplate>("DebugPanel/Panel").Instantiate(Transform);
+        root.Name = "Panel";
+        Transform canvas = root.Transform.Find("Canvas")!;
         pins = (UIRect)canvas.Find("Pins")!;
         window = canvas.Find("Window")!.SceneObject;
         tabBar = canvas.Find("Window/Frame/Tabs")!;
@@ -127,6 +128,9 @@ public sealed class DebugPanel : Behaviour
 
         if (IsOpen)
             tabs[CurrentTab].TickShown();
+
+        // Closed and with nothing pinned, its camera would only clear the depth of every frame.
+        root.SetActive(IsOpen || pins.ChildCount > 0);
     }
 
     protected override void OnDestroy()

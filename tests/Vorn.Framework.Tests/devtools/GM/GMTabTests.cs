@@ -83,9 +83,11 @@ public sealed class GMTabTests
         world.Click(corner);
         Assert.True(panel.IsOpen);
         Assert.Equal(["System", "Console", "Options", "Frames", "Bug report"], panel.Tabs.Select(tab => tab.Title));
+        Assert.Equal(new Colour32(0xee, 0xf1, 0xf5, 0xff), world.Capture()[668, 200]);
 
         world.Tap(DebugPanel.ToggleKey);
         Assert.False(panel.IsOpen);
+        Assert.NotEqual(new Colour32(0xee, 0xf1, 0xf5, 0xff), world.Capture()[668, 200]);
     }
 
     [Theory]
