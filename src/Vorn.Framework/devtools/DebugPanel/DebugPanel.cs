@@ -61,16 +61,11 @@ public sealed class DebugPanel : Behaviour
         button.SceneObject.Name = tab.Title;
         var size = button.SceneObject.AddComponent<LayoutItem>();
         (size.MinimumWidth, size.PreferredWidth) = (TabWidth, TabWidth);
-        if (IsOpen && number == CurrentTab)
-            Open(number);
     }
 
     /// <summary>Opens the panel on a tab, by default the one that was in sight last.</summary>
     public void Open(int tab = -1)
     {
-        if (tabs.Count == 0)
-            return;
-
         tabs[CurrentTab].Hide();
         CurrentTab = tab >= 0 && tab < tabs.Count ? tab : CurrentTab;
         for (int i = 0; i < tabBar.ChildCount; i++)
