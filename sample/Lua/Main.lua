@@ -27,3 +27,13 @@ function Game.OnLuaDestroy()
     Flow.stop()
     Session.close()
 end
+
+-- The debug panel's GM tab sends its commands here, in test packages. This game knows one: "item add <id> <count>" gives
+-- the player that much gold.
+function GM_CMD(text)
+    print("GM: " .. text)
+    local count, player = tonumber(text:match("^item add %-?%d+ (%-?%d+)$")), Session.player
+    if count and player then
+        Session.player = { name = player.name, level = player.level, gold = player.gold + count }
+    end
+end

@@ -14,6 +14,7 @@ internal static class Statics
         Resetting?.Invoke();
         BuiltinData.Reset();
         ClickEventTriggerListener.Reset();
+        DebugPanel.Reset();
         GameMgr.Reset();
         GameSetting.Reset();
         GameState.Reset();
@@ -30,6 +31,8 @@ internal static class Statics
         NetMsg.ResetPool();
         NetSession.Reset();
         SDKMgr.Reset();
+        SRGM_GM.Reset();
+        SROptions.Reset();
         RemoteCtrl.Reset();
         UabHotfix.Reset();
         UabManager.Reset();

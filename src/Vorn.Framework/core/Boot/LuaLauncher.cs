@@ -80,6 +80,9 @@ public sealed class LuaLauncher : Behaviour
         env.AddLoader(LuaManager.CustomLoader);
         Bind(env.RunModule(BootstrapModule));
         actstart?.Invoke();
+
+        if (BuiltinData.IsTestPackage())
+            GMTab.AddTo(DebugPanel.Init());
     }
 
     private void Bind(object?[] results)
