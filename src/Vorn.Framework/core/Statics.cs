@@ -19,6 +19,7 @@ internal static class Statics
         GameState.Reset();
         GuidePointerHandler.Reset();
         LibNetwork.DropUnsent();
+        HVDebugObjectItem.Reset();
         HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();
