@@ -23,13 +23,13 @@ public sealed class ThreadTask
     public Stream Output { get; }
 
     /// <summary>
-    /// Writes the reply and closes the stream, on another thread, so that a client which reads slowly or not at all holds up
-    /// no frame.
+    /// Writes the reply and closes the stream, on a thread of its own, so that a client which reads slowly or not at all
+    /// holds up no frame.
     /// </summary>
     internal void Reply(byte[] body, TimeProvider clock)
     {
         response?.ContentLength64 = body.Length;
-        _ = Task.Run(() => Send(body, clock));
+        Task.Factory.StartNew(() => Send(body, clock), TaskCreationOptions.LongRunning);
     }
 
     /// <summary>Answers with a status that has no body, in place of a reply.</summary>
@@ -78,14 +78,15 @@ public sealed class ThreadTask
         return para;
     }
 
-    private async Task Send(byte[] body, TimeProvider clock)
+    // Written synchronously: cutting off an asynchronous write of the listener leaves a failed task that nobody observes.
+    private void Send(byte[] body, TimeProvider clock)
     {
         using var timeout = new CancellationTokenSource(Patience, clock);
-        await using CancellationTokenRegistration cutOff = timeout.Token.Register(Drop);
+        using CancellationTokenRegistration cutOff = timeout.Token.Register(Drop);
         try
         {
-            await Output.WriteAsync(body).ConfigureAwait(false);
-            await Output.DisposeAsync().ConfigureAwait(false);
+            Output.Write(body);
+            Output.Dispose();
         }
         catch (Exception)
         {

@@ -116,6 +116,14 @@ public sealed class RenderDebugServerTests
         world.Skip(31);
         Assert.InRange(ReadToEnd(stalled), 1, 12_000_000);
         Assert.Equal("ok", client.Command("cmd=start"));
+
+        // A write that the cut-off left to fail unobserved would be an error line by now.
+        for (int i = 0; i < 3; i++)
+        {
+            Thread.Sleep(50);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
     }
 
     [Fact]
