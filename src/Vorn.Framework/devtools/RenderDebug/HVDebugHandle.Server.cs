@@ -89,27 +89,42 @@ public partial class HVDebugHandle
             {
                 context = ListenerRequests.Next(listener, token);
             }
-            catch (Exception) when (token.IsCancellationRequested)
+            catch (Exception) when (token.IsCancellationRequested || !listener.IsListening)
             {
                 return;
             }
-            catch (HttpListenerException error)
+            catch (Exception error)
             {
                 Log.Warning($"The render-debug server lost a request: {error.Message}");
                 continue;
             }
 
-            if (!login.Admits(context.Request.Headers["Authorization"]))
+            try
             {
-                Refuse(context.Response);
-                continue;
+                Admit(context, login);
             }
-
-            context.Response.ContentEncoding = Encoding.UTF8;
-            context.Response.ContentType = "text/plain; charset=utf-8";
-            lock (reqList)
-                reqList.Enqueue(new ThreadTask(context));
+            catch (Exception error)
+            {
+                // A thread of its own, where an exception would end the game.
+                Log.Warning($"The render-debug server dropped a request: {error.Message}");
+                context.Response.Abort();
+            }
         }
+    }
+
+    private void Admit(HttpListenerContext context, RenderDebugLogin login)
+    {
+        if (!login.Admits(context.Request.Headers["Authorization"]))
+        {
+            Refuse(context.Response);
+            return;
+        }
+
+        context.Response.ContentEncoding = Encoding.UTF8;
+        context.Response.ContentType = "text/plain; charset=utf-8";
+        var task = new ThreadTask(context);
+        lock (reqList)
+            reqList.Enqueue(task);
     }
 
     private static void Refuse(HttpListenerResponse response)

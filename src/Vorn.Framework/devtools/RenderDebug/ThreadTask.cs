@@ -57,13 +57,20 @@ public sealed class ThreadTask
         }
     }
 
-    /// <summary>Ends the exchange at once, where it stands.</summary>
+    /// <summary>Ends the exchange at once, where it stands. It may run on any thread, a timer's too, and never throws.</summary>
     internal void Drop()
     {
-        if (response is not null)
-            response.Abort();
-        else
-            Output.Dispose();
+        try
+        {
+            if (response is not null)
+                response.Abort();
+            else
+                Output.Dispose();
+        }
+        catch (Exception error) when (error is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            // Gone already.
+        }
     }
 
     private static Dictionary<string, string> Parameters(NameValueCollection query)
