@@ -7,6 +7,8 @@ internal static class LaunchSettings
     public const string DebugHostName = "VORN_DEBUG_HOST";
     public const string DebugFileHostName = "VORN_DEBUG_FILE_HOST";
     public const string DebugSecretName = "VORN_DEBUG_SECRET";
+    public const string RenderDebugUserName = "VORN_RENDER_DEBUG_USER";
+    public const string RenderDebugPasswordName = "VORN_RENDER_DEBUG_PASSWORD";
 
     /// <summary>The device centre's endpoint, as in "https://host/api/devices"; null when there is none.</summary>
     public static string? DeviceCenterUrl => Read(DeviceCenterUrlName);
@@ -19,6 +21,12 @@ internal static class LaunchSettings
 
     /// <summary>What the debug host must prove that it knows.</summary>
     public static string? DebugSecret => Read(DebugSecretName);
+
+    /// <summary>The user name that the render-debug server asks for.</summary>
+    public static string? RenderDebugUser => Read(RenderDebugUserName);
+
+    /// <summary>The password that goes with it.</summary>
+    public static string? RenderDebugPassword => Read(RenderDebugPasswordName);
 
     /// <summary>Gives a setting a value, or with null none, for the current world alone. For tests.</summary>
     public static void Override(string name, string? value) => World.Service<Overrides>()[name] = value;

@@ -20,6 +20,7 @@ internal static class Statics
         GameState.Reset();
         GuidePointerHandler.Reset();
         LibNetwork.DropUnsent();
+        HVDebugObjectItem.Reset();
         HVRenderMgr.Reset();
         Logger.Reset();
         LogMgr.Reset();

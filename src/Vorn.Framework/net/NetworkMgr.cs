@@ -35,10 +35,7 @@ public sealed class NetworkMgr : SingletonComponent<NetworkMgr>
         m_Tb = module;
         m_Tb.CallFunc(0, onInit, this);
         if (!HVDebug.IsAlive())
-        {
-            HVDebug = new SceneObject(nameof(HVDebug));
-            HVDebug.Attach(Transform);
-        }
+            HVDebug = GoTools.CreateChild<HVDebug>(SceneObject, nameof(HVDebug)).SceneObject;
     }
 
     /// <summary>The handler of that name, made on first use.</summary>

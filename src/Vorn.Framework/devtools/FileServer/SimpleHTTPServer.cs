@@ -66,7 +66,7 @@ public sealed partial class SimpleHTTPServer
         {
             try
             {
-                Process(NextRequest());
+                Process(ListenerRequests.Next(_listener, stopping.Token));
             }
             catch (Exception) when (stopping.IsCancellationRequested)
             {
@@ -77,16 +77,6 @@ public sealed partial class SimpleHTTPServer
                 Log.Error($"Listen ex: [ {error} ]");
             }
         }
-    }
-
-    // Not the blocking call, which never returns if it begins just as the listener closes.
-    private HttpListenerContext NextRequest()
-    {
-        Task<HttpListenerContext> arrival = _listener.GetContextAsync();
-
-        // The last wait is abandoned, and fails. Unobserved, that would reach the log.
-        arrival.ContinueWith(static failed => failed.Exception, TaskContinuationOptions.OnlyOnFaulted);
-        return arrival.WaitAsync(stopping.Token).GetAwaiter().GetResult();
     }
 
     private void Process(HttpListenerContext context)
