@@ -1,6 +1,5 @@
 local Device = require "Core.Device"
 local Flow = require "Core.Flow"
-local Sdk = require "Sdk"
 local Session = require "Core.Session"
 local View = require "Core.View"
 
