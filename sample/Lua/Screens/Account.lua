@@ -1,4 +1,4 @@
--- The player's account on the publisher's platform, under their card: its id, and whether an email address is bound to it.
+-- The player's account on the publisher's platform, beside their card: its id, and whether an email address is bound to it.
 
 local Sdk = require "Sdk"
 local Session = require "Core.Session"

@@ -39,17 +39,17 @@ public sealed class SampleTests : IDisposable
     private void BindAnEmail()
     {
         game.Click(190, 64);
-        game.See(100, 289, IsBlue);
-        game.Click(190, 289);
+        game.See(452, 188, IsBlue);
+        game.Click(542, 188);
         game.See(668, 280, IsPale);
         game.Type("ada@example.org");
         game.Hear("account: email bound");
         Assert.Contains("ada@example.org", File.ReadAllText(Path.Combine(game.DataFolder, "sdk", "accounts.json")));
 
         // The panel has lost its button, and is then closed as it was opened.
-        game.See(100, 289, colour => !IsBlue(colour));
+        game.See(452, 188, colour => !IsBlue(colour));
         game.Click(190, 64);
-        game.See(190, 200, colour => !IsNavy(colour));
+        game.See(542, 100, colour => !IsNavy(colour));
     }
 
     private void ReadTheNotices()
