@@ -1,6 +1,7 @@
 -- The game's entry. The framework calls the functions of the global table Game.
 
 local Config = require "Config"
+local Device = require "Core.Device"
 local Flow = require "Core.Flow"
 local Session = require "Core.Session"
 
@@ -20,6 +21,7 @@ end
 
 function Game.Update()
     Session.update()
+    Device.update()
     Flow.update()
 end
 

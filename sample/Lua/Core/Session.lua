@@ -4,6 +4,7 @@ local Backend = require "Net.Backend"
 local Config = require "Config"
 local Connection = require "Net.Connection"
 local Messages = require "Net.Messages"
+local Sdk = require "Sdk"
 
 local server = Connection.new("Game")
 
@@ -11,7 +12,27 @@ local Session = {
     server = server,
     backend = Backend.new(Config.backend),
     player = nil, -- { name, gold, level }, as the server last told them
+    account = nil, -- { hvid, email } on the publisher's platform; its session key stays out of the game
 }
+
+-- Installs the platform SDK and logs in as this machine's guest. The callback gets the account, or nil and what went wrong.
+function Session.logInToPlatform(callback)
+    Sdk.install(function(isInstalled, code)
+        if not isInstalled then
+            return callback(nil, ("The platform SDK did not start (error %s)."):format(code))
+        end
+
+        Sdk.logInAsGuest(function(session, code)
+            if not session then
+                return callback(nil, ("The platform did not log you in (error %s)."):format(code))
+            end
+
+            Session.account = { hvid = session.hvid, email = session.email ~= "" and session.email or nil }
+            print("platform account " .. session.hvid)
+            callback(Session.account)
+        end)
+    end)
+end
 
 -- Logs in, and does so again by itself after every reconnect. The callback is called once: with true, or with nil and
 -- what went wrong.

@@ -1,5 +1,6 @@
 -- What stays on the screen in town: the player, the state of the connection, and the ways to everything else.
 
+local Account = require "Screens.Account"
 local Lens = require "Screens.Lens"
 local Notices = require "Screens.Notices"
 local Session = require "Core.Session"
@@ -11,6 +12,7 @@ function Hud.open()
     local view = View.open("screens.Hud")
     view:onClick("Notices", Notices.open)
     view:onClick("Lens", Lens.toggle)
+    view:onClick("Player", Account.toggle)
 
     -- A text is set only when it changes: making one in every frame would keep the collectors busy.
     local shownPlayer, shownPing = nil, false

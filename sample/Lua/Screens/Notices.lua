@@ -1,5 +1,6 @@
--- The notice board: a GET, a POST, a download, and a way to watch the connection come back.
+-- The notice board: a GET, a POST, a download, a way to watch the connection come back, and the platform's survey.
 
+local Sdk = require "Sdk"
 local Session = require "Core.Session"
 local View = require "Core.View"
 
@@ -30,6 +31,17 @@ function Notices.open()
     view:onClick("Panel/Drop", function()
         backend:dropConnections(function(answer, problem)
             show(answer and "The server has hung up. The game connects again by itself.", problem)
+        end)
+    end)
+
+    -- The platform shows the survey on a screen of its own.
+    view:onClick("Panel/Survey", function()
+        Sdk.openSurvey("town", { level = Session.player.level }, function(answer, code)
+            if answer then
+                show("Thank you for taking the survey.")
+            elseif code ~= Sdk.CANCELLED then
+                show(nil, ("the survey could not be sent (error %s)"):format(code))
+            end
         end)
     end)
 

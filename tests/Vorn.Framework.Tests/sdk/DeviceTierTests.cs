@@ -115,6 +115,71 @@ public sealed class DeviceTierTests
         Assert.False(Settings.Has("Vorn_deviceLevel"));
     }
 
+    [Fact]
+    public void LevelOneShowsNeitherShadowsNorTheFinerUIParticles()
+    {
+        using TestWorld world = TestWorld.WithDisplay();
+        world.Boot();
+        Camera eye = new SceneObject("Eye") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 8, -8);
+        eye.Transform.LookAt(Vector3.Zero);
+        Primitives.Create(PrimitiveShape.Plane, new Material(BuiltinShaders.Lit)).Transform.LocalScale = new Vector3(2);
+        Primitives.Create(PrimitiveShape.Cube, new Material(BuiltinShaders.Lit)).Transform.Position = new Vector3(0, 1, 0);
+        Light sun = new SceneObject("Sun").AddComponent<Light>();
+        (sun.Shadows, sun.Transform.EulerAngles) = (ShadowKind.Soft, new Vector3(50, 30, 0));
+
+        // Where the light that grazes the middle of the cube's right side meets the ground, in sight of the camera; and
+        // as far on the other side, where nothing is.
+        Vector3 ray = sun.Transform.Forward, side = new(0.5f, 0.75f, 0);
+        Vector3 ground = side + (ray * (side.Y / -ray.Y));
+        Vector2 shaded = eye.WorldToScreen(ground).AsVector2();
+        Vector2 lit = eye.WorldToScreen(new Vector3(-ground.X, 0, -ground.Z)).AsVector2();
+
+        var panel = new SceneObject("Sparkles");
+        panel.Transform.SetParent(GameMgr.Instance.UIRoot!.Transform, false);
+        panel.SetActive(false);
+        foreach ((ParticleQuality quality, Colour colour, float x) in (ReadOnlySpan<(ParticleQuality, Colour, float)>)
+            [(ParticleQuality.Low, Colour.Green, -500), (ParticleQuality.High, Colour.Red, 500)])
+        {
+            UIParticles particles = new SceneObject($"{quality}").AddComponent<UIParticles>();
+            particles.Transform.SetParent(panel.Transform, false);
+            ((UIRect)particles.Transform).AnchoredPosition = new Vector2(x, 250);
+            (particles.ParticleQuality, particles.Material) = (quality, Resources.Require<Material>("Materials/UI"));
+            ParticleEmitter emitter = particles.GetComponent<ParticleEmitter>()!;
+            (emitter.Size, emitter.Speed, emitter.Rate, emitter.Lifetime, emitter.Loops) = (50, 0, 20, 99, true);
+            emitter.Colour = colour;
+        }
+
+        world.WithBridge().Lua("""
+            sdk:OnInitialize()
+            function playAt(level)
+                local panel = Native.GameMgr.Instance.UIRoot.Transform:Find("Sparkles")
+                sdk:SetDeviceLv(level)
+                panel:SetUIParticleVisible(false)
+                panel:SetUIParticleVisible(true)
+            end
+            """);
+
+        (int Shadow, int Low, int High) Shoot(int level)
+        {
+            world.Lua($"playAt({level})");
+            world.Run(0.5);
+            Picture picture = world.Capture();
+            return (
+                picture[lit].G - picture[shaded].G,
+                picture.Count(pixel => pixel == (Colour32)Colour.Green),
+                picture.Count(pixel => pixel == (Colour32)Colour.Red));
+        }
+
+        (int shadow, int low, int high) = Shoot(2);
+        Assert.True(shadow > 40, $"The shadow is only {shadow} darker.");
+        Assert.Equal((50 * 50, 50 * 50), (low, high));
+
+        (shadow, low, high) = Shoot(1);
+        Assert.InRange(shadow, -4, 4);
+        Assert.Equal((50 * 50, 0), (low, high));
+    }
+
     private static int Query(TestWorld world, LocalBackend backend)
     {
         Begin(world, backend);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using static Vorn.Player.Tests.SampleVisit;
 
 namespace Vorn.Player.Tests;
@@ -10,10 +11,19 @@ public sealed class SampleTests : IDisposable
     public void TheSampleUpdatesItselfFromNothingAndPlays()
     {
         LogIn();
+        BindAnEmail();
         ReadTheNotices();
+        TakeTheSurvey();
         TryTheLens();
         FightTheImps();
         game.Leave();
+
+        // The platform's own record of what the player did, in the order that they did it: the town is entered again after
+        // the fight.
+        Assert.Equal(
+            ["traceEvent enter_town", "survey town", "traceEvent enter_town"],
+            File.ReadLines(Path.Combine(game.DataFolder, "sdk", "events.jsonl")).Select(text => JsonNode.Parse(text)!).Select(line =>
+                $"{line["event"]} {line["details"]!["name"] ?? line["details"]!["collector"]}"));
     }
 
     public void Dispose() => game.Dispose();
@@ -23,8 +33,25 @@ public sealed class SampleTests : IDisposable
         game.Hear("stage Title");
         game.See(570, 604, IsOrange);
         game.Click(668, 604);
+        game.Hear("platform account");
         game.Hear("stage Town");
         game.See(32, 690, IsBlue);
+    }
+
+    private void BindAnEmail()
+    {
+        game.Click(190, 64);
+        game.See(452, 188, IsBlue);
+        game.Click(542, 188);
+        game.See(668, 280, IsPale);
+        game.Type("ada@example.org");
+        game.Hear("account: email bound");
+        Assert.Contains("ada@example.org", File.ReadAllText(Path.Combine(game.DataFolder, "sdk", "accounts.json")));
+
+        // The panel has lost its button, and is then closed as it was opened.
+        game.See(452, 188, colour => !IsBlue(colour));
+        game.Click(190, 64);
+        game.See(542, 100, colour => !IsNavy(colour));
     }
 
     private void ReadTheNotices()
@@ -33,15 +60,24 @@ public sealed class SampleTests : IDisposable
         game.Hear("Good hunting");
         game.See(400, 240, IsNavy);
 
-        game.Click(436, 504);
+        game.Click(436, 479);
         game.Hear("Thank you");
-        game.Click(668, 504);
+        game.Click(668, 479);
         game.Hear("The almanac has arrived");
         Assert.StartsWith("Day 1:", File.ReadAllText(Path.Combine(game.DataFolder, "almanac.txt")));
-        game.Click(900, 504);
+        game.Click(900, 479);
         game.Hear("welcome");
+    }
 
-        game.Click(996, 240);
+    private void TakeTheSurvey()
+    {
+        game.Click(900, 559);
+        game.See(460, 250, IsPale);
+        game.Click(724, 374);
+        game.Click(668, 486);
+        game.Hear("Thank you for taking the survey");
+
+        game.Click(996, 185);
         game.See(400, 240, colour => !IsNavy(colour));
     }
 

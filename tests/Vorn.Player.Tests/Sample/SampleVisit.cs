@@ -24,6 +24,8 @@ internal sealed class SampleVisit : IDisposable
 
     public static bool IsNavy(Colour32 colour) => colour is { R: < 55, G: < 70, B: > 40 and < 120 };
 
+    public static bool IsPale(Colour32 colour) => colour is { R: > 220, G: > 220, B: > 220 };
+
     public static bool IsGrey(Colour32 colour) => Math.Abs(colour.R - colour.B) < 20 && Math.Abs(colour.R - colour.G) < 20;
 
     /// <summary>Waits for the next line of output that contains the text.</summary>
@@ -48,6 +50,14 @@ internal sealed class SampleVisit : IDisposable
         });
 
     public void Click(int x, int y) => rig.Desktop.Click(new Vector2(x, Screen.Height - 1 - y));
+
+    /// <summary>Types a line into whatever has the keyboard, and presses Enter.</summary>
+    public void Type(string text)
+    {
+        rig.Desktop.Focus();
+        rig.Desktop.Do("type", "--delay", 20, text);
+        rig.Desktop.Do("key", "Return");
+    }
 
     /// <summary>Quits, and checks that nothing went wrong on the way.</summary>
     public void Leave()
