@@ -30,6 +30,8 @@ internal static class Statics
         NetMsg.ResetPool();
         NetSession.Reset();
         SDKMgr.Reset();
+        SEditorCore.Reset();
+        SEditorTarget.Reset();
         RemoteCtrl.Reset();
         UabHotfix.Reset();
         UabManager.Reset();
