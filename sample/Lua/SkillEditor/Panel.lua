@@ -15,7 +15,7 @@ local function label(path)
     return find(path):GetComponent(Native.Label)
 end
 
--- skills: the list of Skills; handlers: choose(id) for a typed or picked id, play().
+-- skills: the list of Skills; handlers: choose(id) for a typed or picked id, false if it is no skill's; play().
 function Panel.open(skills, handlers)
     root = Native.Scenes.Find("/Editor/Canvas/Panel").Transform
     local field = find("SkillId"):GetComponent(Native.InputField)
@@ -23,9 +23,10 @@ function Panel.open(skills, handlers)
         handlers.choose(tonumber(text))
     end)
     find("Play"):GetComponent(Native.Button).Clicked:Add(function()
-        -- What has been typed counts even without Enter.
-        handlers.choose(tonumber(field.Text))
-        handlers.play()
+        -- What has been typed counts even without Enter; an id that is no skill's has been complained about.
+        if handlers.choose(tonumber(field.Text)) ~= false then
+            handlers.play()
+        end
     end)
 
     local button, row = Native.Resources.Load("Controls/Button"), find("Choices")

@@ -35,6 +35,7 @@ function SGame.StartGame()
             if id then
                 core:SetSkillDisplayId(id)
                 core:LoadSkill(id)
+                return skill ~= nil
             end
         end,
         play = function()
