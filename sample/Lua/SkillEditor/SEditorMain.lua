@@ -8,7 +8,7 @@ local Bundles = require "SkillEditor.Bundles"
 local core = Native.SEditorCore.Instance
 local STAGE = "SkillStage"
 
-local hero, target, director
+local stageOpen, hero, target, director
 local skillId, skill
 
 SGame = {}
@@ -62,6 +62,7 @@ end
 -- object of that name.
 function SGame.OpenStage()
     Native.UabManager.LoadScene(STAGE, Native.SceneLoadMode.Additive, false)
+    stageOpen = true
     SGame.SetHeroGameObj(Native.Scenes.Find("/Hero"))
     Panel.showSkill("Pick a skill or type its id (" .. Skills.ids() .. "), then press Play.")
 end
@@ -92,6 +93,9 @@ function SGame.LoadSkill(id)
     local found = Skills[id]
     if not found then
         return complain(("There is no skill %d. Known skills: %s."):format(id, Skills.ids()))
+    end
+    if not stageOpen then
+        return complain("Skill " .. id .. " cannot be loaded yet: the stage comes once the bundles are up to date.")
     end
     if not director then
         return complain("Skill " .. id .. " cannot be loaded: there is no hero.")
@@ -134,7 +138,7 @@ local reactions = {
         Native.AudioManager.Instance:PlayEAXAudio(name, volume)
     end,
     CameraShake = function(_, stress)
-        local camera = Native.Scenes.Find("/Camera")
+        local camera = Native.Scenes.Find("/CameraRig/Camera")
         if camera then
             camera:GetComponent(Native.ShakeableTransform):InduceStress(stress)
         end
@@ -142,7 +146,8 @@ local reactions = {
 }
 
 function SGame.HandleEventMsg(msg, duration, strParam, intParam, floatParam)
-    local values = { ("%.2fs"):format(duration) }
+    local values = {}
+    if duration ~= 0 then values[#values + 1] = ("%.2fs"):format(duration) end
     if strParam then values[#values + 1] = '"' .. strParam .. '"' end
     if intParam ~= 0 then values[#values + 1] = "int " .. intParam end
     if floatParam ~= 0 then values[#values + 1] = ("float %g"):format(floatParam) end

@@ -23,7 +23,7 @@ public sealed class SampleSkillEditorTests
         Assert.Equal("idle", TargetState());
 
         world.Run(0.3);
-        Assert.Equal([" 0.00  CastEvent1  0.50s", " 0.32  ATK  0.00s  \"slash\"  int 1  float 1.5"], Text("Events").Split('\n'));
+        Assert.Equal([" 0.00  CastEvent1  0.50s", " 0.32  ATK  \"slash\"  int 1  float 1.5"], Text("Events").Split('\n'));
         Assert.Equal("hit1", TargetState());
         Assert.Contains("Msg is ATK duration=0 strParam=slash, intParam=1", world.Console);
     }
@@ -83,7 +83,7 @@ public sealed class SampleSkillEditorTests
             """);
         world.WriteResource("SkillStage.scene", $$"""
             { "objects": [
-                { "name": "Camera", "components": { "Camera": {}, "ShakeableTransform": {} } },
+                { "name": "CameraRig", "children": [{ "name": "Camera", "components": { "Camera": {}, "ShakeableTransform": {} } }] },
                 { "name": "{{(hero ? "Hero" : "Bystander")}}", "components": { "SEditorEventForwarder": {} } },
                 { "name": "Target", "components": { "Animator": { "controller": "Target" }, "SEditorTarget": {} } }] }
             """);
