@@ -63,6 +63,7 @@ end
 function SGame.OpenStage()
     Native.UabManager.LoadScene(STAGE, Native.SceneLoadMode.Additive, false)
     stageOpen = true
+    print("SkillEditor: stage " .. STAGE)
     SGame.SetHeroGameObj(Native.Scenes.Find("/Hero"))
     Panel.showSkill("Pick a skill or type its id (" .. Skills.ids() .. "), then press Play.")
 end
