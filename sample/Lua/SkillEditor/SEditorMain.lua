@@ -25,6 +25,16 @@ local function alive(object)
     return object ~= nil and not object.IsDestroyed
 end
 
+-- Brings in the stage beside the panel. Its target registers itself; nothing registers the hero, which is the stage's
+-- object of that name.
+local function openStage()
+    Native.UabManager.LoadScene(STAGE, Native.SceneLoadMode.Additive, false)
+    stageOpen = true
+    print("SkillEditor: stage " .. STAGE)
+    SGame.SetHeroGameObj(Native.Scenes.Find("/Hero"))
+    Panel.showSkill("Pick a skill or type its id (" .. Skills.ids() .. "), then press Play.")
+end
+
 function SGame.Init()
     print("SkillEditor: scripts loaded")
 end
@@ -49,23 +59,13 @@ function SGame.StartGame()
             Native.Logger.E("SkillEditor", "the bundles were not updated: " .. problem)
         end
         if loaded then
-            SGame.OpenStage()
+            openStage()
         end
     end)
 end
 
 function SGame.Update()
     Bundles.poll()
-end
-
--- Brings in the stage beside the panel. Its target registers itself; nothing registers the hero, which is the stage's
--- object of that name.
-function SGame.OpenStage()
-    Native.UabManager.LoadScene(STAGE, Native.SceneLoadMode.Additive, false)
-    stageOpen = true
-    print("SkillEditor: stage " .. STAGE)
-    SGame.SetHeroGameObj(Native.Scenes.Find("/Hero"))
-    Panel.showSkill("Pick a skill or type its id (" .. Skills.ids() .. "), then press Play.")
 end
 
 function SGame.SetHeroGameObj(object)
@@ -81,7 +81,7 @@ function SGame.SetHeroGameObj(object)
 end
 
 function SGame.SetTargetGameObj(object)
-    target = object
+    target = alive(object) and object or nil
     Panel.showUnits(hero, target)
 end
 

@@ -15,8 +15,8 @@ public sealed class SEditorCore : SingletonComponent<SEditorCore>
     private bool m_inited;
 
     private Action? sEditorTest;
-    private Action<SceneObject>? m_setSkillHero;
-    private Action<SceneObject>? m_setTargetHero;
+    private Action<SceneObject?>? m_setSkillHero;
+    private Action<SceneObject?>? m_setTargetHero;
     private Action<string, float, string?, int, float>? m_eventExecute;
     private Action<int>? m_setSkillId;
     private Action<int>? m_loadSkill;
@@ -39,9 +39,11 @@ public sealed class SEditorCore : SingletonComponent<SEditorCore>
 
     public void Test() => sEditorTest?.Invoke();
 
-    public void SetHeroGameObj(SceneObject hero) => m_setSkillHero?.Invoke(hero);
+    /// <param name="hero">May be missing: the scripts say so.</param>
+    public void SetHeroGameObj(SceneObject? hero) => m_setSkillHero?.Invoke(hero);
 
-    public void SetTargetGameObj(SceneObject target) => m_setTargetHero?.Invoke(target);
+    /// <inheritdoc cref="SetHeroGameObj"/>
+    public void SetTargetGameObj(SceneObject? target) => m_setTargetHero?.Invoke(target);
 
     public void SetSkillDisplayId(int skillId) => m_setSkillId?.Invoke(skillId);
 
@@ -126,8 +128,8 @@ public sealed class SEditorCore : SingletonComponent<SEditorCore>
     {
         SEditorLuaManager scripts = SEditorLuaManager.Instance;
         sEditorTest = scripts.BindToLua<Action>("Test");
-        m_setSkillHero = scripts.BindToLua<Action<SceneObject>>("SetHeroGameObj");
-        m_setTargetHero = scripts.BindToLua<Action<SceneObject>>("SetTargetGameObj");
+        m_setSkillHero = scripts.BindToLua<Action<SceneObject?>>("SetHeroGameObj");
+        m_setTargetHero = scripts.BindToLua<Action<SceneObject?>>("SetTargetGameObj");
         m_eventExecute = scripts.BindToLua<Action<string, float, string?, int, float>>("HandleEventMsg");
         m_setSkillId = scripts.BindToLua<Action<int>>("SetSkillDisplayId");
         m_loadSkill = scripts.BindToLua<Action<int>>("LoadSkill");

@@ -13,8 +13,8 @@ internal static class EditorWorld
         for name in ("Init StartGame Update FixedUpdate LateUpdate OnAppFocus OnAppPause OnLuaDestroy Test OnSkillPlay"):gmatch("%S+") do
             SGame[name] = function() note(name) end
         end
-        function SGame.SetHeroGameObj(object) note("hero:" .. object.Name) end
-        function SGame.SetTargetGameObj(object) note("target:" .. object.Name) end
+        function SGame.SetHeroGameObj(object) note("hero:" .. (object and object.Name or "none")) end
+        function SGame.SetTargetGameObj(object) note("target:" .. (object and object.Name or "none")) end
         function SGame.SetSkillDisplayId(id) note("id:" .. id) end
         function SGame.LoadSkill(id) note("load:" .. id) end
         function SGame.HandleEventMsg(...)

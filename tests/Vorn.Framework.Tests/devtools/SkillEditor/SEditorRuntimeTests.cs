@@ -43,6 +43,7 @@ public sealed class SEditorRuntimeTests
             local core, hero = Native.SEditorCore.Instance, Native.SceneObject("Knight")
             core:Test()
             core:SetHeroGameObj(hero)
+            core:SetHeroGameObj(nil)
             core:SetTargetGameObj(Native.SceneObject("Imp"))
             core:SetSkillDisplayId(1001)
             core:LoadSkill(1002)
@@ -56,7 +57,7 @@ public sealed class SEditorRuntimeTests
             """);
 
         Assert.Equal(
-            "Test hero:Knight target:Imp id:1001 load:1002 OnSkillPlay event:ATK,0.5,slash,3,1.25 event:BackCast,2,nil,0,0",
+            "Test hero:Knight hero:none target:Imp id:1001 load:1002 OnSkillPlay event:ATK,0.5,slash,3,1.25 event:BackCast,2,nil,0,0",
             world.Taken());
         Assert.Equal(
             ["Msg is ATK duration=0.5 strParam=slash, intParam=3", "Msg is BackCast duration=2 strParam=, intParam=0"],
