@@ -32,6 +32,8 @@ internal static class Statics
         NetMsg.ResetPool();
         NetSession.Reset();
         SDKMgr.Reset();
+        SEditorCore.Reset();
+        SEditorTarget.Reset();
         SRGM_GM.Reset();
         SROptions.Reset();
         RemoteCtrl.Reset();

@@ -54,10 +54,10 @@ internal sealed class PlayerRig : IDisposable
     }
 
     /// <summary>Starts the sample in a window as ./run does, backend and all.</summary>
-    public ChildProcess StartSample()
+    public ChildProcess StartSample(params string[] options)
     {
         Environment["DISPLAY"] = Desktop.Display;
-        players.Add(new ChildProcess(Repository.SampleScript, ["play", "--data", DataFolder], Environment));
+        players.Add(new ChildProcess(Repository.SampleScript, ["play", "--data", DataFolder, .. options], Environment));
         return players[^1];
     }
 

@@ -8,7 +8,8 @@ internal sealed class SampleVisit : IDisposable
     private readonly PlayerRig rig = new();
     private readonly ChildProcess player;
 
-    public SampleVisit() => player = rig.StartSample();
+    /// <param name="options">The player's, such as <c>--scene</c>.</param>
+    public SampleVisit(params string[] options) => player = rig.StartSample(options);
 
     public string DataFolder => rig.DataFolder;
 

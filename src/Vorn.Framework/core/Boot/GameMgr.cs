@@ -118,11 +118,7 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
 
         Logger.D("done iniUI...");
         GameState.state = GameState.EGameState.Load;
-        ResourceMgr_New.Instance.OnInitialize();
-        GameObjectPoolManager.Instance.OnInitialize();
-        AudioManager.Instance.OnInitialize();
-        EffectManager.Instance.OnInitialize();
-        VideoCtrl.Instance.OnInitialize();
+        BootSteps.StartServices();
 
         GameState.luaPercent = 0;
         LuaManager.Instance.OnInitialize();

@@ -63,15 +63,8 @@ public sealed class LuaLauncher : Behaviour
     private async Task Launch()
     {
         GameMgr.Instance.SceneObject.GetOrAddComponent<RemoteCtrl>();
-        BuiltinData.Init();
-        UabManager.useUab = BuiltinData.cfg.useUab;
-
-        await UabManager.Initialize();
-        if (!UabManager.initialized)
-        {
-            Log.Error("UabManager initialize fail");
+        if (!await BootSteps.StartBundles())
             return;
-        }
 
         Log.Info("UabManager initialize success");
         GameObjectPoolManager.Instance.OnInitialize();

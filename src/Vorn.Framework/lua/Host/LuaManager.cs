@@ -87,23 +87,16 @@ public sealed class LuaManager : Singleton<LuaManager>
     /// <summary>Requires a module.</summary>
     /// <param name="env">The globals of the chunk that does so; null for the real ones.</param>
     public object?[] DoFile(string filename, string chunkName = "chunk", LuaTable? env = null) =>
-        Env.DoString($"require '{filename}'", chunkName, env);
+        Env.RequireModule(filename, chunkName, env);
 
     /// <summary>Calls a global function and returns its results; null when there is no such function.</summary>
-    public object?[]? CallFunction(string funcName, params object?[] args)
-    {
-        using var function = Env.Global.Get<object>(funcName) as LuaFunction;
-        return function?.Call(args);
-    }
+    public object?[]? CallFunction(string funcName, params object?[] args) => Env.CallGlobal(funcName, args);
 
     /// <summary>A field of the table "Game"; the default when the field or the table is missing.</summary>
-    public T? BindToLua<T>(string key)
-    {
-        ltGame ??= Env.Global.Get<object>("Game") as LuaTable;
-        return ltGame is null ? default : ltGame.Get<T>(key);
-    }
+    public T? BindToLua<T>(string key) => Env.TableField<T>(ref ltGame, "Game", key);
 
-    private static LuaEnv CreateEnvironment()
+    /// <summary>A new environment with the built-in modules and the host's own loading globals.</summary>
+    internal static LuaEnv CreateEnvironment()
     {
         var env = new LuaEnv(ScriptBindings.Shared);
         BuiltInModules.AddLibraries(env);
