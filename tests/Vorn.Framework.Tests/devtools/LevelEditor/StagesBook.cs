@@ -71,6 +71,9 @@ internal static class StagesBook
     public static string?[] Row(string path, int row) =>
         [.. Enumerable.Range(0, 13).Select(column => Cell(path, $"{(char)('A' + column)}{row}").Text)];
 
+    /// <summary>The texts of a row's cells in columns <paramref name="from"/> to <paramref name="to"/> (from 1), joined by "|".</summary>
+    public static string Columns(string path, int row, int from, int to) => string.Join('|', Row(path, row)[(from - 1)..to]);
+
     /// <summary>The XML of the parts that the editor must leave alone: the styles, the shared texts, and the other sheet.</summary>
     public static string[] UntouchedParts(string path)
     {
