@@ -218,6 +218,19 @@ public sealed class LevelMonsterSettingTests : IDisposable
         Assert.Equal("- - - - - - - -", stage.Slots);
     }
 
+    [Fact]
+    public void By_default_the_workbooks_are_read_beside_the_data_folder_and_saved_into_it()
+    {
+        var editor = new SceneObject("Editor").AddComponent<LevelMonsterSetting>();
+        Assert.Equal((World.Data.Path + "/../../MonsterLevelExel/", World.Data.Path + "/"), (editor.readFolder, editor.writeFolder));
+
+        World.Step();
+
+        string expected = Path.GetFullPath(Path.Combine(World.Data.Path, "..", "..", "MonsterLevelExel", "Dungeon.xlsx"));
+        Assert.Equal(["文件" + expected + "不存在"], World.TakeErrors());
+        Assert.Null(editor.SceneObject.GetComponent<Light>());
+    }
+
     private T Control<T>(string path) where T : class => stage.Control<T>(path);
 
     private bool Shown(string path) => Editor.Transform.Find("Canvas/" + path)!.SceneObject.ActiveInHierarchy;
