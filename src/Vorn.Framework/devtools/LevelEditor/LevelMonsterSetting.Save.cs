@@ -50,8 +50,8 @@ public sealed partial class LevelMonsterSetting
         LevelForm controls = Form;
         round.sceneID = controls.SceneField.Text;
         round.levelID = controls.LevelField.Text;
-        round.updateMonsterType = controls.UpdateTypeSelector.Value;
-        round.switchRoundShowType = controls.ShowTypeSelector.Value;
+        round.updateMonsterType = Chosen(controls.UpdateTypeSelector, round.updateMonsterType);
+        round.switchRoundShowType = Chosen(controls.ShowTypeSelector, round.switchRoundShowType);
 
         List<string> ids = [], levels = [], positions = [];
         string boss = "";
@@ -72,5 +72,12 @@ public sealed partial class LevelMonsterSetting
             (string.Join(';', ids), string.Join(';', levels), string.Join(';', positions), boss);
         round.monsterAddIds = controls.ExtraIds.Text;
         round.monsterAddLevels = controls.ExtraLevels.Text;
+    }
+
+    // A value that the selector has no option for was shown as the nearest one; unless that was changed, it stays.
+    private static int Chosen(DropdownBase selector, int shown)
+    {
+        int nearest = Math.Clamp(shown, 0, Math.Max(selector.Options.Count - 1, 0));
+        return nearest != shown && selector.Value == nearest ? shown : selector.Value;
     }
 }

@@ -91,6 +91,19 @@ public sealed class LevelMonsterSettingTests : IDisposable
     }
 
     [Fact]
+    public void A_type_that_the_selector_cannot_show_is_kept_unless_it_is_changed()
+    {
+        Workbooks.WriteRounds(stage.Book, StagesBook.Sheet, [new RoundInfo { levelID = "1003", sceneID = "Scene01", updateMonsterType = 7, switchRoundShowType = 9 }]);
+        stage.Start();
+        stage.Open("1003");
+        Control<DropdownBase>("CreateMonsterInfo/drop_switichroundshowType").Value = 1;
+
+        stage.Save();
+
+        Assert.Equal("7|1", StagesBook.Columns(stage.Book, 9, 5, 6));
+    }
+
+    [Fact]
     public void A_new_level_starts_with_one_empty_round_and_is_saved_below_the_last_row()
     {
         stage.Start();
