@@ -3,12 +3,16 @@ namespace Vorn.Framework;
 /// <summary>The addresses and credentials given at launch: the only reader of <c>VORN_*</c> variables.</summary>
 internal static class LaunchSettings
 {
+    public const string BackendUrlName = "VORN_BACKEND_URL";
     public const string DeviceCenterUrlName = "VORN_DEVICE_CENTER_URL";
     public const string DebugHostName = "VORN_DEBUG_HOST";
     public const string DebugFileHostName = "VORN_DEBUG_FILE_HOST";
     public const string DebugSecretName = "VORN_DEBUG_SECRET";
     public const string RenderDebugUserName = "VORN_RENDER_DEBUG_USER";
     public const string RenderDebugPasswordName = "VORN_RENDER_DEBUG_PASSWORD";
+
+    /// <summary>The game's servers, as in "http://host:port": the bundle server below it; null when there is none.</summary>
+    public static string? BackendUrl => Read(BackendUrlName);
 
     /// <summary>The device centre's endpoint, as in "https://host/api/devices"; null when there is none.</summary>
     public static string? DeviceCenterUrl => Read(DeviceCenterUrlName);

@@ -12,6 +12,7 @@ internal static class Statics
     private static void Reset()
     {
         Resetting?.Invoke();
+        BattleUtil.Reset();
         BuiltinData.Reset();
         ClickEventTriggerListener.Reset();
         DebugPanel.Reset();
