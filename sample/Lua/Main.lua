@@ -3,6 +3,8 @@
 local Config = require "Config"
 local Flow = require "Core.Flow"
 local Session = require "Core.Session"
+local Settings = require "Screens.Settings"
+local Taps = require "Screens.Taps"
 
 local HERO_LAYER = 8
 
@@ -12,6 +14,8 @@ Game = {}
 function Game.Init()
     Native.GameSetting.LogUploadUrl = Config.backend .. "/reports"
     Native.Layers.SetName(HERO_LAYER, "Hero")
+    Settings.apply()
+    Taps.start()
 
     Flow.start("Title", function()
         Native.GameState.luaPercent = 1
@@ -25,5 +29,6 @@ end
 
 function Game.OnLuaDestroy()
     Flow.stop()
+    Taps.stop()
     Session.close()
 end
