@@ -37,7 +37,7 @@ function Session.open(name, callback)
 
     server:on(Messages.Welcome, function(welcome)
         Session.player = welcome
-        print("welcome")
+        print("welcome " .. welcome.name)
         answer(true)
     end)
 

@@ -65,11 +65,11 @@ function Bag.open()
         end)
     end)
 
-    -- Says which items are in sight once the list comes to rest, and how few rows show them.
+    -- Says which items are in sight once the list comes to rest and is let go, and how few rows show them.
     local shownFirst = -1
     function view.onUpdate()
         local velocity = scroll.Velocity
-        if velocity.X ~= 0 or velocity.Y ~= 0 then
+        if velocity.X ~= 0 or velocity.Y ~= 0 or Native.UIUtils.GetTouchPositionByIndex(0).X ~= -999 then
             return
         end
 

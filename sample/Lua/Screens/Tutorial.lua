@@ -41,12 +41,16 @@ function Tutorial.offer(target, text, done)
     end)
 
     -- A click that the veil lets through reaches click listeners only, so the button gets one for the lesson.
+    -- What it leads to opens a frame after the veil is hidden, so that a dialog's blurred backdrop does not show it.
     target:AddClickEventListener(function()
         target:RemoveClickEventListener()
         Native.Settings.SetInt(DONE, 1)
-        view:close()
+        mask:SetVisible(false)
         print("tutorial: done")
-        done()
+        function view.onUpdate()
+            view:close()
+            done()
+        end
     end)
 
     function view.onClose()

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using static Vorn.Player.Tests.SampleVisit;
 
 namespace Vorn.Player.Tests;
@@ -10,6 +11,11 @@ public sealed class SampleTests : IDisposable
     public void TheSampleUpdatesItselfFromNothingAndPlays()
     {
         LogIn();
+        PassTheTutorial();
+        ScrollTheBag();
+        ChangeTheQuality();
+        Rename();
+        TapTheTown();
         ReadTheNotices();
         TryTheLens();
         game.Leave();
@@ -23,7 +29,81 @@ public sealed class SampleTests : IDisposable
         game.See(570, 604, IsOrange);
         game.Click(668, 604);
         game.Hear("stage Town");
-        game.See(32, 690, IsBlue);
+    }
+
+    private void PassTheTutorial()
+    {
+        game.See(250, 690, IsBlue);
+        game.See(32, 690, colour => !IsBlue(colour));
+        game.Click(68, 698);
+        game.Hear("tutorial: kept back Notices");
+
+        game.Click(284, 698);
+        game.Hear("tutorial: done");
+    }
+
+    private void ScrollTheBag()
+    {
+        Assert.Equal((1, 8), ItemsInSight(game.Hear("bag: items")));
+
+        game.Drag(new Vector2(520, 560), new Vector2(520, 260));
+        (int first, int rows) = ItemsInSight(game.Hear("bag: items"));
+        Assert.InRange(first, 2, 9_990);
+        Assert.Equal(8, rows);
+
+        game.Click(520, 410);
+        Assert.Matches(@"bag: item \d+, \w+ \w+", game.Hear("bag: item "));
+        game.Click(1015, 140);
+        game.See(300, 400, colour => !IsNavy(colour));
+    }
+
+    private void ChangeTheQuality()
+    {
+        game.Click(392, 698);
+        game.Hear("settings: Sound");
+        game.Click(668, 256);
+        game.Hear("settings: Picture");
+        game.Click(728, 380);
+        game.See(541, 470, colour => colour is { R: > 110, G: > 130, B: > 160 });
+        game.Click(700, 440);
+        game.Hear("quality Low");
+        game.Click(995, 180);
+        game.See(300, 400, colour => !IsNavy(colour));
+    }
+
+    private void Rename()
+    {
+        game.Focus();
+        game.Click(392, 698);
+        game.Hear("settings: Sound");
+        game.Click(888, 256);
+        game.Hear("settings: Player");
+
+        // The caret blinks after "Wanderer" while the field is being edited.
+        game.Click(728, 380);
+        game.See(652, 380, colour => colour.R > 200);
+        game.Retype("Ada");
+        game.Hear("name Ada");
+        Assert.StartsWith("welcome Ada", game.Hear("welcome"));
+        game.Click(995, 180);
+        game.See(300, 400, colour => !IsNavy(colour));
+    }
+
+    private void TapTheTown()
+    {
+        game.Click(600, 440);
+        game.Hear("selected Knight");
+        game.Click(668, 250);
+        game.Hear("selected Inn");
+        game.Click(668, 660);
+        game.Hear("deselected Inn");
+    }
+
+    // "bag: items 41 and on, in 8 rows"
+    private static (int First, int Rows) ItemsInSight(string line)
+    {
+        Match match = Regex.Match(line, @"items (\d+) and on, in (\d+) rows");
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value));
     }
 
     private void ReadTheNotices()

@@ -20,14 +20,29 @@ internal sealed class SampleVisit : IDisposable
 
     public static bool IsGrey(Colour32 colour) => Math.Abs(colour.R - colour.B) < 20 && Math.Abs(colour.R - colour.G) < 20;
 
-    /// <summary>Waits for the next line of output that contains the text.</summary>
-    public void Hear(string text) => player.WaitForLine(text);
+    /// <summary>Waits for the next line of output that contains the text, and gives it.</summary>
+    public string Hear(string text) => player.WaitForLine(text);
 
     /// <summary>Waits until a pixel has the expected kind of colour.</summary>
     public void See(int x, int y, Func<Colour32, bool> expected) =>
         rig.Desktop.WaitForPicture(picture => expected(picture[x, picture.Height - 1 - y]));
 
-    public void Click(int x, int y) => rig.Desktop.Click(new Vector2(x, Screen.Height - 1 - y));
+    public void Click(int x, int y) => rig.Desktop.Click(ToScreen(x, y));
+
+    /// <summary>Presses, moves in steps to the other point, and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to) => rig.Desktop.Drag(ToScreen((int)from.X, (int)from.Y), ToScreen((int)to.X, (int)to.Y));
+
+    /// <summary>Gives the window the keyboard. Do so before a field starts taking text: it asks for text input then.</summary>
+    public void Focus() => rig.Desktop.Focus();
+
+    /// <summary>Chooses all of the text of the field that is being edited, types over it, and presses Enter.</summary>
+    public void Retype(string text)
+    {
+        // Not chained: "type" takes all the arguments after it as text.
+        rig.Desktop.Do("key", "ctrl+a");
+        rig.Desktop.Do("type", "--delay", 40, text);
+        rig.Desktop.Do("key", "Return");
+    }
 
     /// <summary>Quits, and checks that nothing went wrong on the way.</summary>
     public void Leave()
@@ -37,4 +52,6 @@ internal sealed class SampleVisit : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
+
+    private static Vector2 ToScreen(int x, int y) => new(x, Screen.Height - 1 - y);
 }
