@@ -49,35 +49,29 @@ public sealed class SampleTests : IDisposable
         game.Drag(new Vector2(520, 560), new Vector2(520, 260));
         (int first, int rows) = ItemsInSight(game.Hear("bag: items"));
         Assert.InRange(first, 2, 9_990);
-        Assert.Equal(8, rows);
+
+        // The list is 432 high and an item takes 60: 8 rows, or 9 when one is cut at each end.
+        Assert.InRange(rows, 8, 9);
 
         game.Click(520, 410);
         Assert.Matches(@"bag: item \d+, \w+ \w+", game.Hear("bag: item "));
-        game.Click(1015, 140);
-        game.See(300, 400, colour => !IsNavy(colour));
+        CloseDialog(1015, 140);
     }
 
     private void ChangeTheQuality()
     {
-        game.Click(392, 698);
-        game.Hear("settings: Sound");
-        game.Click(668, 256);
-        game.Hear("settings: Picture");
+        OpenSettings("Picture", 668);
         game.Click(728, 380);
         game.See(541, 470, colour => colour is { R: > 110, G: > 130, B: > 160 });
         game.Click(700, 440);
         game.Hear("quality Low");
-        game.Click(995, 180);
-        game.See(300, 400, colour => !IsNavy(colour));
+        CloseDialog(995, 180);
     }
 
     private void Rename()
     {
         game.Focus();
-        game.Click(392, 698);
-        game.Hear("settings: Sound");
-        game.Click(888, 256);
-        game.Hear("settings: Player");
+        OpenSettings("Player", 888);
 
         // The caret blinks after "Wanderer" while the field is being edited.
         game.Click(728, 380);
@@ -85,8 +79,7 @@ public sealed class SampleTests : IDisposable
         game.Retype("Ada");
         game.Hear("name Ada");
         Assert.StartsWith("welcome Ada", game.Hear("welcome"));
-        game.Click(995, 180);
-        game.See(300, 400, colour => !IsNavy(colour));
+        CloseDialog(995, 180);
     }
 
     private void TapTheTown()
@@ -97,6 +90,20 @@ public sealed class SampleTests : IDisposable
         game.Hear("selected Inn");
         game.Click(668, 660);
         game.Hear("deselected Inn");
+    }
+
+    private void OpenSettings(string tab, int tabX)
+    {
+        game.Click(392, 698);
+        game.Hear("settings: Sound");
+        game.Click(tabX, 256);
+        game.Hear($"settings: {tab}");
+    }
+
+    private void CloseDialog(int x, int y)
+    {
+        game.Click(x, y);
+        game.See(300, 400, colour => !IsNavy(colour));
     }
 
     // "bag: items 41 and on, in 8 rows"
