@@ -4,6 +4,8 @@ local Config = require "Config"
 local Device = require "Core.Device"
 local Flow = require "Core.Flow"
 local Session = require "Core.Session"
+local Settings = require "Screens.Settings"
+local Taps = require "Screens.Taps"
 
 local HERO_LAYER = 8
 
@@ -13,6 +15,8 @@ Game = {}
 function Game.Init()
     Native.GameSetting.LogUploadUrl = Config.backend .. "/reports"
     Native.Layers.SetName(HERO_LAYER, "Hero")
+    Settings.apply()
+    Taps.start()
 
     Flow.start("Title", function()
         Native.GameState.luaPercent = 1
@@ -27,6 +31,7 @@ end
 
 function Game.OnLuaDestroy()
     Flow.stop()
+    Taps.stop()
     Session.close()
 end
 

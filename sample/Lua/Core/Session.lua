@@ -11,6 +11,7 @@ local server = Connection.new("Game")
 local Session = {
     server = server,
     backend = Backend.new(Config.backend),
+    name = nil, -- the one to log in with
     player = nil, -- { name, gold, level }, as the server last told them
     account = nil, -- { hvid, email } on the publisher's platform; its session key stays out of the game
 }
@@ -37,6 +38,7 @@ end
 -- Logs in, and does so again by itself after every reconnect. The callback is called once: with true, or with nil and
 -- what went wrong.
 function Session.open(name, callback)
+    Session.name = name
     local function answer(...)
         local waiting = callback
         callback = nil
@@ -47,7 +49,7 @@ function Session.open(name, callback)
 
     function server.onStateChanged(state)
         if state == "online" then
-            server:send(Messages.Login, { name = name })
+            server:send(Messages.Login, { name = Session.name })
         elseif state == "waiting" and callback then
             server:close()
             answer(nil, "the game server does not answer")
@@ -56,7 +58,7 @@ function Session.open(name, callback)
 
     server:on(Messages.Welcome, function(welcome)
         Session.player = welcome
-        print("welcome")
+        print("welcome " .. welcome.name)
         answer(true)
     end)
 
@@ -67,6 +69,15 @@ function Session.open(name, callback)
             answer(nil, problem)
         end
     end)
+end
+
+-- Plays under another name from now on, and at the next start. The server answers with that player.
+function Session.rename(name)
+    Session.name = name
+    Native.Settings.SetString("name", name)
+    if server.state == "online" then
+        server:send(Messages.Login, { name = name })
+    end
 end
 
 function Session.close()

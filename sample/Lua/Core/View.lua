@@ -27,6 +27,12 @@ function View.openDialog(path)
     return view
 end
 
+-- A sprite of an atlas, as "ui/icons#bag". Each is loaded once and shared.
+function View.sprite(path)
+    local sprite = Native.ResourceMgr_New.Instance:SyncLoad(path, Native.Sprite)
+    return sprite or error("there is no sprite " .. path, 2)
+end
+
 function View.updateAll()
     -- Backwards, since a view may close itself.
     for i = #opened, 1, -1 do

@@ -16,11 +16,23 @@ internal sealed class VirtualDesktop : IDisposable
     /// <summary>Clicks on a point of the game's screen, given in pixels from its bottom left.</summary>
     public void Click(Vector2 screenPoint)
     {
-        (_, _, int width, int height) = Geometry();
-        Rect fit = Screen.FitInto(width, height);
-        Vector2 point = new Vector2(fit.X, fit.Y) + (screenPoint * new Vector2(fit.Width, fit.Height) / Screen.Size);
-        PointAt((int)point.X, height - 1 - (int)point.Y);
+        PointAt(screenPoint);
         Do("click", 1);
+    }
+
+    /// <summary>Presses the button at one point of the game's screen, moves to another in a few steps, and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        const int Steps = 8;
+        PointAt(from);
+        Do("mousedown", 1);
+        for (int step = 1; step <= Steps; step++)
+        {
+            PointAt(Vector2.Lerp(from, to, (float)step / Steps));
+            Do("sleep", 0.03);
+        }
+
+        Do("mouseup", 1);
     }
 
     /// <summary>Moves the mouse to a pixel of the window, given from its top left.</summary>
@@ -74,6 +86,14 @@ internal sealed class VirtualDesktop : IDisposable
     }
 
     public void Dispose() => screen.Dispose();
+
+    private void PointAt(Vector2 screenPoint)
+    {
+        (_, _, int width, int height) = Geometry();
+        Rect fit = Screen.FitInto(width, height);
+        Vector2 point = new Vector2(fit.X, fit.Y) + (screenPoint * new Vector2(fit.Width, fit.Height) / Screen.Size);
+        PointAt((int)point.X, height - 1 - (int)point.Y);
+    }
 
     private (int Left, int Top, int Width, int Height) Geometry()
     {

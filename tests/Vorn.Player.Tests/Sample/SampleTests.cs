@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using static Vorn.Player.Tests.SampleVisit;
 
 namespace Vorn.Player.Tests;
@@ -11,6 +12,11 @@ public sealed class SampleTests : IDisposable
     public void TheSampleUpdatesItselfFromNothingAndPlays()
     {
         LogIn();
+        PassTheTutorial();
+        ScrollTheBag();
+        ChangeTheQuality();
+        Rename();
+        TapTheTown();
         BindAnEmail();
         ReadTheNotices();
         TakeTheSurvey();
@@ -35,7 +41,88 @@ public sealed class SampleTests : IDisposable
         game.Click(668, 604);
         game.Hear("platform account");
         game.Hear("stage Town");
-        game.See(32, 690, IsBlue);
+    }
+
+    private void PassTheTutorial()
+    {
+        game.See(250, 690, IsBlue);
+        game.See(32, 690, colour => !IsBlue(colour));
+        game.Click(68, 698);
+        game.Hear("tutorial: kept back Notices");
+
+        game.Click(284, 698);
+        game.Hear("tutorial: done");
+    }
+
+    private void ScrollTheBag()
+    {
+        Assert.Equal((1, 8), ItemsInSight(game.Hear("bag: items")));
+
+        game.Drag(new Vector2(520, 560), new Vector2(520, 260));
+        (int first, int rows) = ItemsInSight(game.Hear("bag: items"));
+        Assert.InRange(first, 2, 9_990);
+
+        // The list is 432 high and an item takes 60: 8 rows, or 9 when one is cut at each end.
+        Assert.InRange(rows, 8, 9);
+
+        game.Click(520, 410);
+        Assert.Matches(@"bag: item \d+, \w+ \w+", game.Hear("bag: item "));
+        CloseDialog(1015, 140);
+    }
+
+    private void ChangeTheQuality()
+    {
+        OpenSettings("Picture", 668);
+        game.Click(728, 380);
+        game.See(541, 470, colour => colour is { R: > 110, G: > 130, B: > 160 });
+        game.Click(700, 440);
+        game.Hear("quality Low");
+        CloseDialog(995, 180);
+    }
+
+    private void Rename()
+    {
+        game.Focus();
+        OpenSettings("Player", 888);
+
+        // The caret blinks after "Wanderer" while the field is being edited.
+        game.Click(728, 380);
+        game.See(652, 380, colour => colour.R > 200);
+        game.Retype("Ada");
+        game.Hear("name Ada");
+        Assert.StartsWith("welcome Ada", game.Hear("welcome"));
+        CloseDialog(995, 180);
+    }
+
+    private void TapTheTown()
+    {
+        game.Click(600, 440);
+        game.Hear("selected Knight");
+        game.Click(668, 250);
+        game.Hear("selected Inn");
+        game.Click(668, 660);
+        game.Hear("deselected Inn");
+    }
+
+    private void OpenSettings(string tab, int tabX)
+    {
+        game.Click(392, 698);
+        game.Hear("settings: Sound");
+        game.Click(tabX, 256);
+        game.Hear($"settings: {tab}");
+    }
+
+    private void CloseDialog(int x, int y)
+    {
+        game.Click(x, y);
+        game.See(300, 400, colour => !IsNavy(colour));
+    }
+
+    // "bag: items 41 and on, in 8 rows"
+    private static (int First, int Rows) ItemsInSight(string line)
+    {
+        Match match = Regex.Match(line, @"items (\d+) and on, in (\d+) rows");
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value));
     }
 
     private void BindAnEmail()

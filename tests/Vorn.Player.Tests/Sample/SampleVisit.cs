@@ -29,8 +29,8 @@ internal sealed class SampleVisit : IDisposable
 
     public static bool IsGrey(Colour32 colour) => Math.Abs(colour.R - colour.B) < 20 && Math.Abs(colour.R - colour.G) < 20;
 
-    /// <summary>Waits for the next line of output that contains the text.</summary>
-    public void Hear(string text) => player.WaitForLine(text);
+    /// <summary>Waits for the next line of output that contains the text, and gives it.</summary>
+    public string Hear(string text) => player.WaitForLine(text);
 
     /// <summary>Waits until a pixel has the expected kind of colour.</summary>
     public void See(int x, int y, Func<Colour32, bool> expected) =>
@@ -50,14 +50,26 @@ internal sealed class SampleVisit : IDisposable
             return found >= count;
         });
 
-    public void Click(int x, int y) => rig.Desktop.Click(new Vector2(x, Screen.Height - 1 - y));
+    public void Click(int x, int y) => rig.Desktop.Click(ToScreen(x, y));
+
+    /// <summary>Presses, moves in steps to the other point, and lets go.</summary>
+    public void Drag(Vector2 from, Vector2 to) => rig.Desktop.Drag(ToScreen((int)from.X, (int)from.Y), ToScreen((int)to.X, (int)to.Y));
+
+    /// <summary>Gives the window the keyboard. Do so before a field starts taking text: it asks for text input then.</summary>
+    public void Focus() => rig.Desktop.Focus();
+
+    /// <summary>Chooses all of the text of the field that is being edited, types over it, and presses Enter.</summary>
+    public void Retype(string text)
+    {
+        rig.Desktop.Do("key", "ctrl+a");
+        Enter(text);
+    }
 
     /// <summary>Types a line into whatever has the keyboard, and presses Enter.</summary>
     public void Type(string text)
     {
         rig.Desktop.Focus();
-        rig.Desktop.Do("type", "--delay", 20, text);
-        rig.Desktop.Do("key", "Return");
+        Enter(text);
     }
 
     /// <summary>Quits, and checks that nothing went wrong on the way.</summary>
@@ -68,4 +80,13 @@ internal sealed class SampleVisit : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
+
+    private void Enter(string text)
+    {
+        // Not chained: "type" takes all the arguments after it as text.
+        rig.Desktop.Do("type", "--delay", 40, text);
+        rig.Desktop.Do("key", "Return");
+    }
+
+    private static Vector2 ToScreen(int x, int y) => new(x, Screen.Height - 1 - y);
 }
