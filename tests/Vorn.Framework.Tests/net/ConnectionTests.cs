@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using static Vorn.Framework.Tests.RawServer;
 
 namespace Vorn.Framework.Tests;
@@ -21,6 +22,39 @@ public sealed class ConnectionTests
         client.WaitFor("down");
         client.World.Step(5);
         Assert.Equal("up 1 2 3 down", client.Events);
+    }
+
+    [Fact]
+    public void MessagesTakenByADrainThatFailedComeFirstInTheNext()
+    {
+        using var world = new TestWorld();
+        using var server = new RawServer();
+        var queue = new Queue<INetMsg>();
+        var client = new NetClient(queue, null, null);
+        client.Connect("127.0.0.1", server.Port, AddressFamily.InterNetwork);
+        server.Greet(0, [.. Enumerable.Range(1, 5).SelectMany(type => Frame((byte)type))]);
+        world.StepUntil(() => NetMsg.GetPoolInfo().StartsWith("Nm Used: 5/"), 0);
+
+        var seen = new List<int>();
+        Assert.Throws<InvalidOperationException>(() => client.UnpackMsgs(nm =>
+        {
+            seen.Add(nm.type);
+            if (nm.type == 3)
+                throw new InvalidOperationException();
+        }));
+        Assert.Equal([1, 2, 3], seen);
+        Assert.StartsWith("Nm Used: 2/", NetMsg.GetPoolInfo());
+
+        // A handler that drains the connection itself takes the next message, not a later one.
+        client.UnpackMsgs(nm =>
+        {
+            seen.Add(nm.type);
+            if (nm.type == 4)
+                client.UnpackMsgs(inner => seen.Add(-inner.type));
+        });
+        Assert.Equal([1, 2, 3, 4, -5], seen);
+        client.Close();
+        Assert.True(ScriptedClient.PoolIsIdle, NetMsg.GetPoolInfo());
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Vorn.Framework;
 
@@ -19,6 +20,17 @@ internal sealed class NetClient : INetClient
     private readonly Queue<INetMsg> _receiveQueue;
     private readonly ConnectedHnadler? onConnected;
     private readonly DisconnectedHnadler? onDisconnected;
+
+    // The queue's lock is taken once for each read and for each drain, not for each message: a socket thread and a main
+    // thread that met at it a million times a second would spend their time waiting for each other.
+
+    // The frames of the read being worked through. Only the current session's read callbacks touch it, one at a time.
+    private readonly List<NetMsg> arrived = [];
+
+    // Main thread: what a drain has taken from the queue and not yet dispatched, oldest first, and what it has dispatched
+    // and not yet given back.
+    private readonly Queue<NetMsg> taken = new();
+    private readonly List<NetMsg> dispatched = [];
     private volatile NetSession? _nowSession;
     private volatile string? mErr;
 
@@ -68,7 +80,7 @@ internal sealed class NetClient : INetClient
         _nowSession?.Free();
         mErr = null;
         DiscardMsgs();
-        var session = new NetSession(clock) { onException = onError };
+        var session = new NetSession(clock) { onException = onError, onReadEnd = OnReadEnd };
         _nowSession = session;
         session.Connect(host, port, OnConnected, OnReadMsg, family);
     }
@@ -82,30 +94,58 @@ internal sealed class NetClient : INetClient
         onDisconnected?.Invoke(this);
     }
 
+    /// <summary>Whether messages wait to be dispatched. Main thread.</summary>
+    public bool HasMsgs
+    {
+        get
+        {
+            if (taken.Count > 0)
+                return true;
+            lock (_receiveQueue)
+                return _receiveQueue.Count > 0;
+        }
+    }
+
     /// <summary>Hands each queued message to the unpacker, oldest first, and then back to the pool. Main thread.</summary>
     public void UnpackMsgs(Action<NetMsg> unpacker)
     {
-        for (int count = 0; count < Backlog && TryTake(out NetMsg? nm); count++)
+        try
         {
+            for (int count = 0; count < Backlog && TryTake(Backlog - count, out NetMsg? nm); count++)
+            {
+                try
+                {
+                    if (nm.type == NetSession.HEART_BEAT_MSG && _nowSession is { } session && RoundTrip(session) is { } time)
+                        session.latency = Math.Min(session.latency, time);
+                    unpacker(nm);
+                }
+                finally
+                {
+                    dispatched.Add(nm);
+                }
+            }
+        }
+        finally
+        {
+            // A handler that drains the connection itself gives back what the outer drain has dispatched, too.
             try
             {
-                if (nm.type == NetSession.HEART_BEAT_MSG && _nowSession is { } session && RoundTrip(session) is { } time)
-                    session.latency = Math.Min(session.latency, time);
-                unpacker(nm);
+                NetMsg.Release(CollectionsMarshal.AsSpan(dispatched));
             }
             finally
             {
-                NetMsg.Release(nm);
+                dispatched.Clear();
             }
         }
 
         _nowSession?.ResumeReading();
     }
 
-    /// <summary>Returns the queued messages to the pool unread.</summary>
+    /// <summary>Returns the queued messages to the pool unread. Main thread.</summary>
     public void DiscardMsgs()
     {
-        while (TryTake(out NetMsg? nm))
+        TakeQueued(int.MaxValue);
+        while (taken.TryDequeue(out NetMsg? nm))
             NetMsg.Release(nm);
     }
 
@@ -129,11 +169,33 @@ internal sealed class NetClient : INetClient
         if (nm.type == NetSession.HEART_BEAT_MSG)
             MeasurePing(session);
         session.TakeMsg();
-        lock (_receiveQueue)
+        arrived.Add(nm);
+    }
+
+    /// <summary>Appends the frames of one read to the queue.</summary>
+    private void OnReadEnd(NetSession session)
+    {
+        if (arrived.Count == 0)
+            return;
+        try
         {
-            _receiveQueue.Enqueue(nm);
-            if (_receiveQueue.Count >= Backlog)
-                session.PauseReading();
+            if (session != _nowSession)
+            {
+                NetMsg.Release(CollectionsMarshal.AsSpan(arrived));
+                return;
+            }
+
+            lock (_receiveQueue)
+            {
+                foreach (NetMsg nm in arrived)
+                    _receiveQueue.Enqueue(nm);
+                if (_receiveQueue.Count >= Backlog)
+                    session.PauseReading();
+            }
+        }
+        finally
+        {
+            arrived.Clear();
         }
     }
 
@@ -168,10 +230,20 @@ internal sealed class NetClient : INetClient
         return sent != 0 && recvTicks >= sent ? int.CreateSaturating((recvTicks - sent) / TimeSpan.TicksPerMillisecond) : null;
     }
 
-    private bool TryTake([NotNullWhen(true)] out NetMsg? nm)
+    /// <param name="most">How many the drain may still dispatch: no more are taken from the queue.</param>
+    private bool TryTake(int most, [NotNullWhen(true)] out NetMsg? nm)
+    {
+        if (taken.Count == 0)
+            TakeQueued(most);
+        return taken.TryDequeue(out nm);
+    }
+
+    private void TakeQueued(int most)
     {
         lock (_receiveQueue)
-            nm = _receiveQueue.TryDequeue(out INetMsg? oldest) ? (NetMsg)oldest : null;
-        return nm is not null;
+        {
+            for (int i = 0; i < most && _receiveQueue.TryDequeue(out INetMsg? oldest); i++)
+                taken.Enqueue((NetMsg)oldest);
+        }
     }
 }

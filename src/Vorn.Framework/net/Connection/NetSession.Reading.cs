@@ -64,7 +64,17 @@ internal sealed partial class NetSession
             if (count <= 0)
                 throw Disconnected();
             lock (gate)
-                Feed(received.AsSpan(0, count));
+            {
+                try
+                {
+                    Feed(received.AsSpan(0, count));
+                }
+                finally
+                {
+                    // Also after a bad frame, so that the good ones before it are delivered before the loss is reported.
+                    onReadEnd?.Invoke(this);
+                }
+            }
             if (Volatile.Read(ref pause) is { } paused)
                 await paused.Task;
         }

@@ -30,6 +30,9 @@ internal sealed partial class NetSession(TimeProvider clock)
 
     public Action<Exception>? onException { get; init; }
 
+    /// <summary>Called when the frames of one read have been worked through, as the read callback is.</summary>
+    public NetCallback? onReadEnd { get; init; }
+
     /// <summary>The heartbeat's round trip in milliseconds.</summary>
     public int latency { get; set; }
 

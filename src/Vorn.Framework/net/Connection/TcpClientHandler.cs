@@ -39,14 +39,7 @@ public sealed class TcpClientHandler : Behaviour
     /// <summary>The last heartbeat's round trip in milliseconds.</summary>
     public int lastHeartBeatPing => m_NC?.lastHeartBeatPing ?? 0;
 
-    private bool HasMessagesDue
-    {
-        get
-        {
-            lock (m_Msgs)
-                return autoRecieve && IsRunning && m_Msgs.Count > 0;
-        }
-    }
+    private bool HasMessagesDue => autoRecieve && IsRunning && m_NC is { HasMsgs: true };
 
     /// <summary>Replaces the connection, if any. Ignored while a socket is still connecting.</summary>
     /// <param name="timeout">Real seconds for the connect and the handshake together.</param>

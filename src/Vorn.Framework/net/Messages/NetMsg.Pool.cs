@@ -36,13 +36,17 @@ public sealed partial class NetMsg
     public static void Release(NetMsg nm)
     {
         lock (PoolLock)
+            Return(nm);
+    }
+
+    /// <summary>Gives messages back, under one lock. Any thread.</summary>
+    /// <inheritdoc cref="Release(NetMsg)"/>
+    public static void Release(ReadOnlySpan<NetMsg> messages)
+    {
+        lock (PoolLock)
         {
-            if (nm.isPooled)
-                throw new InvalidOperationException("The message has been released already; only its owner releases it, once.");
-            nm.isPooled = true;
-            if (!m_Pool.TryGetValue(nm.Capacity, out Stack<NetMsg>? sameSize))
-                m_Pool.Add(nm.Capacity, sameSize = new Stack<NetMsg>());
-            sameSize.Push(nm);
+            foreach (NetMsg nm in messages)
+                Return(nm);
         }
     }
 
@@ -61,6 +65,16 @@ public sealed partial class NetMsg
             m_CountAll = CountInUse();
             m_Pool.Clear();
         }
+    }
+
+    private static void Return(NetMsg nm)
+    {
+        if (nm.isPooled)
+            throw new InvalidOperationException("The message has been released already; only its owner releases it, once.");
+        nm.isPooled = true;
+        if (!m_Pool.TryGetValue(nm.Capacity, out Stack<NetMsg>? sameSize))
+            m_Pool.Add(nm.Capacity, sameSize = new Stack<NetMsg>());
+        sameSize.Push(nm);
     }
 
     private static int CountInUse() => m_CountAll - m_Pool.Values.Sum(static sameSize => sameSize.Count);
