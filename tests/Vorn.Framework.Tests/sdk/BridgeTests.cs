@@ -100,6 +100,26 @@ public sealed class BridgeTests
     }
 
     [Fact]
+    public void ANotificationReachesTheBridgeOnlyThroughItsFacadeAndOnce()
+    {
+        using TestWorld world = Start();
+        world.Lua("Native.SDKMgr.IsLogOpen = true");
+        string[] handlers = ["OnNotificationAuthorizationStatus", "OnHalvaneSdkPushRegisterReadyMessage"];
+        string[] Heard() => [.. world.Console.Where(line => line.Contains("[halvane] SDK "))];
+
+        // Until the install the core facade has no delegate to tell.
+        Assert.All(handlers, handler => world.Answer(handler, "granted"));
+        Assert.Empty(Heard());
+
+        world.Lua("sdk:InitSDK()");
+        Assert.All(handlers, handler => world.Answer(handler, "granted"));
+        Assert.Equal(
+            ["warning: [halvane] SDK OnNotificationAuthorizationStatus messagegranted",
+                "[halvane] SDK OnHalvaneSdkPushRegisterReadyMessage messagegranted"],
+            Heard());
+    }
+
+    [Fact]
     public void EachOperationReachesItsMethod()
     {
         using TestWorld world = Start();

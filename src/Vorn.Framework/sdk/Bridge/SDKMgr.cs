@@ -117,10 +117,12 @@ public sealed partial class SDKMgr : SingletonComponent<SDKMgr>, HalvaneSdk.IDel
     public void OnPushNotificationClickBack(string message) =>
         Trace("[halvane] SDK OnPushNotificationClickBack message" + SdkSecrets.Hide(message));
 
-    public void OnNotificationAuthorizationStatus(string message) =>
+    // These two are named as the SDK's answers are, and those are engine messages to this very object: explicit, so that
+    // only the core facade hears each answer, and tells us once.
+    void HalvaneSdk.IDelegate.OnNotificationAuthorizationStatus(string message) =>
         Log.Warning("[halvane] SDK OnNotificationAuthorizationStatus message" + SdkSecrets.Hide(message));
 
-    public void OnHalvaneSdkPushRegisterReadyMessage(string message) =>
+    void HalvaneSdk.IDelegate.OnHalvaneSdkPushRegisterReadyMessage(string message) =>
         Trace("[halvane] SDK OnHalvaneSdkPushRegisterReadyMessage message" + SdkSecrets.Hide(message));
 
     public void OnReceiveMarketingMessage(string message) =>
