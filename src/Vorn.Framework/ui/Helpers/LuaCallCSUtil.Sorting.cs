@@ -33,13 +33,7 @@ public static partial class LuaCallCSUtil
         textGroup ??= [];
         foreach (Transform child in HelperArguments.ObjectOf(target).Transform.Children)
         {
-            if (child.GetComponent<Renderer>() is { } renderer && renderer.Material.OrNull()?.MainTexture.OrNull() is { } texture)
-            {
-                var groups = child.Name == TextObjectName ? textGroup : imageGroup;
-                groups.TryAdd(texture, []);
-                groups[texture].Add(renderer);
-            }
-
+            Group(child.SceneObject, child.Name == TextObjectName ? textGroup : imageGroup);
             CollectImageTextRender(child, ref imageGroup, ref textGroup);
         }
     }
@@ -65,6 +59,21 @@ public static partial class LuaCallCSUtil
 
     private static void MoveToSortingLayer<T>(SceneObject root, string name) where T : Renderer =>
         Subtree.Apply(root, SortingLayers.IdOf(name), static (T renderer, int id) => renderer.SortingLayerId = id);
+
+    // An object may carry several renderers, and each goes by its own texture.
+    private static void Group(SceneObject owner, Dictionary<Texture, List<Renderer>> groups)
+    {
+        using var renderers = ScratchList<Renderer>.Rent();
+        owner.GetComponents(renderers.Items);
+        foreach (Renderer renderer in renderers.Items)
+        {
+            if (renderer.Material.OrNull()?.MainTexture.OrNull() is { } texture)
+            {
+                groups.TryAdd(texture, []);
+                groups[texture].Add(renderer);
+            }
+        }
+    }
 
     private static void DealSortingLayers(Dictionary<Texture, List<Renderer>> groups, int position, int step)
     {

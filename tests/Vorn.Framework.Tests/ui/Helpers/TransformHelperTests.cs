@@ -130,6 +130,25 @@ public sealed class TransformHelperTests
     }
 
     [Fact]
+    public void EachRendererOfAnObjectGoesByItsOwnTexture()
+    {
+        using TestWorld world = HelperStage.Create();
+        SortingLayers.Define("Default", "One", "Two", "Three", "Four");
+        world.Lua("""
+            local top = make("Top")
+            local both = make("Both", top, "MeshRenderer", "MeshRenderer").SceneObject:GetComponentsInChildren(Native.MeshRenderer)
+            for i = 0, 1 do
+                both[i].Material = Util.GetDummyMatFormSource("Materials/UI", 3000)
+                both[i].Material.MainTexture = Native.ImageTexture(1, 1)
+            end
+
+            Util.SetUISortingLayer(top)
+            expect({ "Two", "Three" }, both[0].SortingLayer, both[1].SortingLayer)
+            expect({ 2 }, Util.CollectImageTextRender(top.SceneObject).Count)
+            """);
+    }
+
+    [Fact]
     public void UIParticlesFollowTheDeviceLevelOnlyWhenTheirOwnerIsActivated()
     {
         using TestWorld world = HelperStage.Create();
