@@ -38,9 +38,10 @@ public sealed class VideoCtrl : SingletonComponent<VideoCtrl>
 
     private bool initialize;
     private int videosOpened;
+    private float? lastGoTo;
 
-    /// <summary>The real time of the last <see cref="GoToFrame"/> that was accepted.</summary>
-    public float lastgotoTime { get; private set; }
+    /// <summary>The real time of the last <see cref="GoToFrame"/> that was accepted; 0 before the first.</summary>
+    public float lastgotoTime => lastGoTo ?? 0;
 
     private static PostProcessManagerHost? PostProcessHost =>
         GameMgr.Existing?.UICamera.OrNull()?.GetComponent<PostProcessManagerHost>();
@@ -113,9 +114,10 @@ public sealed class VideoCtrl : SingletonComponent<VideoCtrl>
     /// <summary>Does not seek. It only notes the time, at most twice a second.</summary>
     public void GoToFrame(int frame)
     {
+        // The first call has nothing to be too soon after, however early in the run it comes.
         float now = (float)Time.Real;
-        if (now - lastgotoTime >= GoToFrameInterval)
-            lastgotoTime = now;
+        if (lastGoTo is not { } last || now - last >= GoToFrameInterval)
+            lastGoTo = now;
     }
 
     /// <summary>Always 0.</summary>

@@ -149,6 +149,24 @@ public sealed class VideoCtrlTests : IDisposable
         Assert.Single(Scenes.FindComponents<VideoPlayback>());
     }
 
+    [Fact]
+    public void GoToFrameAcceptsItsFirstCallAndThenAtMostOneInHalfASecond()
+    {
+        double first = world.Eval<double>("Native.Time.Real");
+        GoToFrame(1, expected: first);
+        world.Skip(0.3);
+        GoToFrame(2, expected: first);
+        world.Skip(0.3);
+        GoToFrame(3, expected: first + 0.6);
+        Assert.Equal(0, world.Eval<long>("video:GetCurrentFrameID()"));
+
+        void GoToFrame(int frame, double expected)
+        {
+            world.Lua($"video:GoToFrame({frame})");
+            Assert.Equal(expected, world.Eval<double>("video.lastgotoTime"), 0.001);
+        }
+    }
+
     private void AwaitPicture() => world.StepUntil(() => !cover.ActiveInHierarchy, secondsEach: 0);
 
     private void PlayTo(double seconds)
