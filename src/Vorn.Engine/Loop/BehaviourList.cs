@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Vorn.Engine;
 
 /// <summary>The behaviours that take one recurring callback, in the order they joined. Both joining and leaving are O(1).</summary>
@@ -28,6 +32,7 @@ internal sealed class BehaviourList(Callback callback)
         int kept = 0;
         for (int i = 0; i < members.Count; i++)
         {
+            FetchAhead(i);
             if (members[i] is not { } behaviour)
                 continue;
 
@@ -41,5 +46,34 @@ internal sealed class BehaviourList(Callback callback)
         }
 
         members.RemoveRange(kept, members.Count - kept);
+    }
+
+    // A large scene outgrows the cache, and each member then waits on memory for itself and again for its transform.
+    // Asking early for the members a few places on, and for the transforms of the nearer ones, overlaps those waits.
+    private void FetchAhead(int index)
+    {
+        const int Distance = 8;
+
+        // How far into each object a frame's callbacks reach: a behaviour's own fields, a transform's pose and world matrix.
+        const int BehaviourBytes = 128;
+        const int TransformBytes = 192;
+
+        Span<Behaviour?> all = CollectionsMarshal.AsSpan(members);
+        if (index + 2 * Distance < all.Length)
+            Fetch(all[index + 2 * Distance], BehaviourBytes);
+        if (index + Distance < all.Length && all[index + Distance] is { } soon)
+            Fetch(soon.Transform, TransformBytes);
+    }
+
+    // Only a hint: should the collector move the object meanwhile, the fetch is wasted and nothing else happens.
+    private static unsafe void Fetch(object? target, int bytes)
+    {
+        const int LineBytes = 64;
+        if (Sse.IsSupported && target is not null)
+        {
+            byte* start = (byte*)Unsafe.As<object, nint>(ref target);
+            for (int offset = 0; offset < bytes; offset += LineBytes)
+                Sse.Prefetch0(start + offset);
+        }
     }
 }

@@ -8,9 +8,11 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>The owner. Set right after construction, so a constructor cannot use it.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    public SceneObject SceneObject { get; private set; } = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    /// <summary>The owner's transform, whichever it is now.</summary>
+    // Held here rather than read through the owner, which per-frame callbacks would otherwise load every time.
+    public Transform Transform { get; internal set; } = null!;
 
     /// <summary>The name of the owner.</summary>
     public sealed override string Name
@@ -41,6 +43,13 @@ public abstract class Component : EngineObject
 
     /// <inheritdoc cref="Engine.SceneObject.GetComponentInParent{T}"/>
     public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>Makes the component part of its owner, whose transform must already be in place.</summary>
+    internal void JoinOwner(SceneObject owner)
+    {
+        SceneObject = owner;
+        Transform = owner.Transform;
+    }
 
     /// <summary>Runs once the component belongs to its object.</summary>
     internal virtual void Attached()

@@ -28,7 +28,7 @@ public sealed partial class SceneObject
         }
 
         Component component = kind.Create();
-        component.SceneObject = this;
+        component.JoinOwner(this);
         if (component is Transform replacement)
             ReplaceTransform(replacement);
         else
@@ -183,6 +183,9 @@ public sealed partial class SceneObject
         Transform old = Transform;
         Transform = replacement;
         components = [replacement, .. components.AsSpan(1)];
+        old.Transform = replacement;
+        foreach (Component component in components)
+            component.Transform = replacement;
         replacement.TakePlaceOf(old);
         old.End();
     }

@@ -16,7 +16,8 @@ public sealed partial class SceneObject : EngineObject
     internal SceneObject(string name, Scene? scene) : base(ownedByWorld: false)
     {
         Name = name;
-        Transform = new Transform { SceneObject = this };
+        Transform = new Transform();
+        Transform.JoinOwner(this);
         components = [Transform];
         Transform.JoinRoots(scene);
         ActiveInHierarchy = scene is { IsLoaded: true };

@@ -41,10 +41,27 @@ public sealed class UIRectTests : IDisposable
         Assert.Equal((new Vector2(-49, -48), new Vector3(1, 2, 0)), (placed.AnchoredPosition, placed.Position));
     }
 
+    [Fact]
+    public void ComponentsAddedBeforeARectReachTheRectAsTheirTransform()
+    {
+        var panel = new SceneObject("Panel");
+        Transform plain = panel.Transform;
+        var marker = panel.AddComponent<Marker>();
+        UIRect rect = panel.AddComponent<UIRect>();
+        var later = panel.AddComponent<Marker>();
+
+        Assert.Same(rect, marker.Transform);
+        Assert.Same(rect, later.Transform);
+        Assert.Same(rect, rect.Transform);
+        Assert.Same(rect, plain.Transform);
+    }
+
     private static UIRect Make(UIRect? parent)
     {
         UIRect rect = new SceneObject().AddComponent<UIRect>();
         rect.SetParent(parent, keepWorldPose: false);
         return rect;
     }
+
+    private sealed class Marker : Component;
 }
