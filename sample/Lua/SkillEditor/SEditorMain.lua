@@ -3,7 +3,6 @@
 
 local Skills = require "SkillEditor.Skills"
 local Panel = require "SkillEditor.Panel"
-local Bundles = require "SkillEditor.Bundles"
 
 local core = Native.SEditorCore.Instance
 local STAGE = "SkillStage"
@@ -54,7 +53,8 @@ function SGame.StartGame()
     })
 
     Panel.showSkill("Updating the bundles…")
-    Bundles.update(function(loaded, problem)
+    -- The stage and the skills are in the bundles, which the packaged store lacks: they come from the backend first.
+    Native.ToolBundles.Update(function(loaded, problem)
         if problem then
             Native.Logger.E("SkillEditor", "the bundles were not updated: " .. problem)
         end
@@ -62,10 +62,6 @@ function SGame.StartGame()
             openStage()
         end
     end)
-end
-
-function SGame.Update()
-    Bundles.poll()
 end
 
 function SGame.SetHeroGameObj(object)

@@ -15,6 +15,26 @@ public sealed class ToolBundles : Behaviour
             Open().Forget();
     }
 
+    /// <summary>
+    /// Brings the open store up to date from the bundle server given at launch, and rebuilds the bundle tables. A tool whose
+    /// store is opened otherwise, as the skill editor's runtime does, calls this itself.
+    /// </summary>
+    /// <param name="done">
+    /// Called once: whether the bundle tables can be used, and what went wrong, if anything. A server that cannot be reached
+    /// or that fails the update leaves the store as it was, which can still be used.
+    /// </param>
+    public static void Update(Action<bool, string?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        Deliver().Forget();
+
+        async Task Deliver()
+        {
+            (bool loaded, string? problem) = await Bring();
+            done(loaded, problem);
+        }
+    }
+
     private static async Task Open()
     {
         await UabManager.Initialize();
@@ -24,26 +44,36 @@ public sealed class ToolBundles : Behaviour
             return;
         }
 
+        (_, string? problem) = await Bring();
+        if (problem is not null)
+            Log.Warning($"{problem}: the tool works with the bundles that it has");
+    }
+
+    private static async Task<(bool Loaded, string? Problem)> Bring()
+    {
         string? server = LaunchSettings.BackendUrl ?? BuiltinData.cfg?.loginUrl;
         if (string.IsNullOrEmpty(server))
-            return;
+            return (true, null);
 
         using var request = new CustomWebRequest(server + "/Android/v", CustomWebRequest.RequestMethod.GET, null, 15);
         await request.Send();
         if (request.text is not { } version)
-        {
-            Log.Warning($"{server} cannot be reached: the tool works with the bundles that it has");
-            return;
-        }
+            return (true, $"the backend at '{server}' cannot be reached");
 
         var updated = new TaskCompletionSource();
-        await UabHotfix.Start(server, BuiltinData.cfg?.pkgusage, version, updated.SetResult);
-        if (!updated.Task.IsCompleted)
+        try
         {
-            Log.Warning($"the bundles could not be brought up to date (error {UabState.error}): the tool works with those that it has");
-            return;
+            await UabHotfix.Start(server, BuiltinData.cfg?.pkgusage, version, updated.SetResult);
+        }
+        catch (Exception) when (!updated.Task.IsCompleted)
+        {
+            // The run has logged its failure already, and left its code in the state.
         }
 
+        if (!updated.Task.IsCompleted)
+            return (true, $"the update failed ({UabState.error})");
+
         await UabManager.LoadHotfix();
+        return UabManager.initialized ? (true, null) : (false, "the updated bundles cannot be read");
     }
 }

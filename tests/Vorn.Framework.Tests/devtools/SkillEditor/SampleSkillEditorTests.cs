@@ -63,7 +63,7 @@ public sealed class SampleSkillEditorTests
 
         string sample = Path.Combine(Repository.Root, "sample");
         world.WriteResource("Scenes/SkillEditor.scene", File.ReadAllText(Path.Combine(sample, "Resources", "Scenes", "SkillEditor.scene")));
-        world.WriteScript("Config", $"return {{ backend = '{Backend}' }}");
+        LaunchSettings.Override(LaunchSettings.BackendUrlName, Backend);
         foreach (string file in Directory.GetFiles(Path.Combine(sample, "Lua", "SkillEditor")))
             world.WriteScript("SkillEditor." + Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
 
