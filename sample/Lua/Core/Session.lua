@@ -35,6 +35,14 @@ function Session.logInToPlatform(callback)
     end)
 end
 
+-- Logs out of the platform and re-boots the scripts, which start again at the title as they did at launch.
+function Session.logOut()
+    Sdk.logOut(function()
+        print("logged out")
+        Native.GameMgr.Instance:OnInitialize()
+    end)
+end
+
 -- Logs in, and does so again by itself after every reconnect. The callback is called once: with true, or with nil and
 -- what went wrong.
 function Session.open(name, callback)

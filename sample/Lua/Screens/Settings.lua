@@ -88,6 +88,7 @@ function Settings.open()
     openSound(pages:Find("Sound"))
     openPicture(pages:Find("Picture"))
     openPlayer(pages:Find("Player"))
+    view:onClick("Panel/Pages/Player/LogOut", Session.logOut)
 
     -- Each tab shows its own page. The first is on already: invoking it raises its events all the same.
     local tabs = view:find("Panel/Tabs")

@@ -22,12 +22,13 @@ public sealed class SampleTests : IDisposable
         TakeTheSurvey();
         TryTheLens();
         FightTheImps();
+        LogOutAndBackIn();
         game.Leave();
 
         // The platform's own record of what the player did, in the order that they did it: the town is entered again after
-        // the fight.
+        // the fight, and after the re-boot.
         Assert.Equal(
-            ["traceEvent enter_town", "survey town", "traceEvent enter_town"],
+            ["traceEvent enter_town", "survey town", "traceEvent enter_town", "traceEvent enter_town"],
             File.ReadLines(Path.Combine(game.DataFolder, "sdk", "events.jsonl")).Select(text => JsonNode.Parse(text)!).Select(line =>
                 $"{line["event"]} {line["details"]!["name"] ?? line["details"]!["collector"]}"));
     }
@@ -177,6 +178,17 @@ public sealed class SampleTests : IDisposable
         game.See(800, 540, IsGrey);
         game.Click(176, 698);
         game.See(240, 328, colour => !IsNavy(colour));
+    }
+
+    // Logging out re-boots the scripts, which start again at the title; the tutorial has been seen and stays away.
+    private void LogOutAndBackIn()
+    {
+        OpenSettings("Player", 888);
+        game.Click(668, 528);
+        game.Hear("logged out");
+        game.Hear("~GameManager was destroyed!");
+        LogIn();
+        game.See(32, 690, IsBlue);
     }
 
     // The fight plays itself after its film; the fighters' plates are where they stand, at half the resolution too.

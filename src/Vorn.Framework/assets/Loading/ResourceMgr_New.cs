@@ -51,7 +51,13 @@ public sealed partial class ResourceMgr_New : SingletonComponent<ResourceMgr_New
     /// <summary>The bytes of a Lua module, or null when there is none.</summary>
     public byte[]? LoadLua(string luamodule) => UabManager.LoadLua(luamodule);
 
-    protected override void OnQuit() => UabManager.UnloadAll(unloadLoaded: true);
+    // After a re-boot the game manager comes last and hears of the quit after this component. Its teardown has to come
+    // first all the same: the scripts' last call gives back what they hold, and the bundles must still be open for it.
+    protected override void OnQuit()
+    {
+        GameMgr.Existing?.EndOnce();
+        UabManager.UnloadAll(unloadLoaded: true);
+    }
 
     private static T? Deliver<T>(T? asset, Action<T?>? callback, string failure, string respath, Type? type)
         where T : EngineObject

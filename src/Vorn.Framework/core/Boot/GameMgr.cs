@@ -97,7 +97,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
 
     protected override void OnDestroy() => EndOnce();
 
-    private void EndOnce()
+    /// <summary>The teardown of a quit, which runs once however many components ask for it.</summary>
+    internal void EndOnce()
     {
         if (hasEnded)
             return;
