@@ -14,17 +14,6 @@ internal sealed class DelayedCalls
             call.Ended |= call.Owner == owner && (name is null || call.Name == name);
     }
 
-    public bool Contains(Behaviour owner, string name)
-    {
-        foreach (Call call in calls)
-        {
-            if (call.IsWaiting && call.Owner == owner && call.Name == name)
-                return true;
-        }
-
-        return false;
-    }
-
     public void RunDue()
     {
         for (int i = 0; i < calls.Count; i++)

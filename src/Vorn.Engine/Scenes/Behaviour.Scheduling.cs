@@ -42,7 +42,5 @@ public abstract partial class Behaviour
     /// <summary>Cancels its waiting calls of that name; without a name, all of them.</summary>
     public void CancelCalls(string? name = null) => World.Current.DelayedCalls.Cancel(this, name);
 
-    public bool HasCall(string name) => World.Current.DelayedCalls.Contains(this, name);
-
     internal void Forget(Routine routine) => routines?.Remove(routine);
 }

@@ -48,13 +48,6 @@ public abstract class EngineObject
         World.Current.Lifetimes.DestroyAtEndOfFrame(this);
     }
 
-    /// <summary>Destroys the object at the end of the first frame that lies so many game seconds ahead.</summary>
-    public void DestroyAfter(float seconds)
-    {
-        RequireDestructible();
-        World.Current.Lifetimes.DestroyAt(this, Time.Exact + seconds);
-    }
-
     /// <summary>Destroys the object before it returns. A second request does nothing.</summary>
     public void DestroyNow()
     {

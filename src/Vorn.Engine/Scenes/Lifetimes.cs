@@ -4,7 +4,6 @@ namespace Vorn.Engine;
 internal sealed class Lifetimes
 {
     private readonly Queue<EngineObject> doomed = new();
-    private readonly PriorityQueue<EngineObject, double> timed = new();
 
     // Under a lock because background loads make assets too.
     private readonly HashSet<EngineObject> assets = [];
@@ -23,13 +22,8 @@ internal sealed class Lifetimes
 
     public void DestroyAtEndOfFrame(EngineObject target) => doomed.Enqueue(target);
 
-    public void DestroyAt(EngineObject target, double gameTime) => timed.Enqueue(target, gameTime);
-
     public void DestroyDue()
     {
-        while (timed.TryPeek(out _, out double due) && due <= Time.Exact)
-            doomed.Enqueue(timed.Dequeue());
-
         while (doomed.TryDequeue(out EngineObject? target))
             End(target);
     }

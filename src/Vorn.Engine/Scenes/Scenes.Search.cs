@@ -23,9 +23,6 @@ public static partial class Scenes
     /// <summary>The first active object with the tag.</summary>
     public static SceneObject? FindByTag(string tag) => Visible(includeInactive: false).FirstOrDefault(found => found.Tag == tag);
 
-    /// <summary>Every active object with the tag.</summary>
-    public static SceneObject[] FindAllByTag(string tag) => [.. Visible(includeInactive: false).Where(found => found.Tag == tag)];
-
     /// <summary>The first component of the type on an active object.</summary>
     public static T? FindComponent<T>() where T : class =>
         Visible(includeInactive: false).Select(found => found.GetComponent<T>()).FirstOrDefault(found => found is not null);

@@ -14,12 +14,6 @@ public abstract partial class Tween
 
     internal EngineObject? Owner { get; private set; }
 
-    public Tween WithEase(Ease ease)
-    {
-        this.ease = Easing.Check(ease);
-        return this;
-    }
-
     /// <summary>Waits before the first play. Too late once the tween has started.</summary>
     public Tween WithDelay(float seconds)
     {

@@ -65,15 +65,4 @@ public sealed class HostTests
         using (new TestWorld())
             Assert.Equal(id, Device.UniqueId);
     }
-
-    [Theory]
-    [InlineData("file:///bin/sh")]
-    [InlineData("/bin/sh")]
-    [InlineData("--help")]
-    public void OnlyWebAddressesAreOpened(string address)
-    {
-        using var world = new TestWorld();
-        Assert.False(Device.OpenWebPage(address));
-        Assert.Contains("https://", Assert.Single(world.Warnings));
-    }
 }

@@ -7,7 +7,6 @@ namespace Vorn.Engine;
 public sealed partial class Animator : AnimationDriver
 {
     private StateMachine? machine;
-    private int skippedFrame = -1;
 
     /// <summary>Assigning one, even the same, starts over with its first state, its parameters and new behaviours.</summary>
     public AnimationController? Controller
@@ -78,9 +77,6 @@ public sealed partial class Animator : AnimationDriver
     /// <summary>This animator's own copies of the behaviours of a type, from all states.</summary>
     public T[] GetBehaviours<T>() where T : StateBehaviour => [.. Machine?.Behaviours.SelectMany(all => all).OfType<T>() ?? []];
 
-    /// <summary>Leaves this frame's pose to someone earlier in the frame, such as a timeline. Time and events go on.</summary>
-    public void SkipPoseThisFrame() => skippedFrame = Time.FrameCount;
-
     internal bool Runs(StateMachine candidate) => IsRunning && machine == candidate;
 
     protected override void OnDisable()
@@ -99,7 +95,7 @@ public sealed partial class Animator : AnimationDriver
             return;
 
         running.Advance(seconds * Speed, passed);
-        if (skippedFrame == Time.FrameCount || (Culling == AnimatorCulling.SkipPose && IsUnseen()))
+        if (Culling == AnimatorCulling.SkipPose && IsUnseen())
             return;
 
         running.Blend.AddTo(Mixer);

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using SDL;
 
 namespace Vorn.Engine;
 
@@ -32,22 +31,4 @@ public static class Device
     public static Reachability Reachability => World.Service<NetworkWatch>().Reachability;
 
     private static DeviceFacts Facts => World.Service<DeviceFacts>();
-
-    /// <summary>Opens a web page in the user's browser. Warns and returns false when it cannot, as without a display.</summary>
-    public static bool OpenWebPage(string address)
-    {
-        // The system would as gladly run a file, or the handler of any other scheme.
-        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? page) || page.Scheme is not ("http" or "https"))
-            return Refuse("expected an address that starts with http:// or https://");
-        if (Platform.Current.Window is not { IsHeadless: false })
-            return Refuse("there is no display");
-
-        return SDL3.SDL_OpenURL(page.AbsoluteUri) || Refuse(SDL3.SDL_GetError());
-
-        static bool Refuse(string? reason)
-        {
-            Log.Warning($"Cannot open a web page: {reason}");
-            return false;
-        }
-    }
 }

@@ -84,13 +84,6 @@ public sealed partial class ListView : UIBehaviour
         Arrange();
     }
 
-    /// <summary>Fills the rows in sight anew, after the items' data changed.</summary>
-    public void RefreshRows()
-    {
-        for (int i = 0; i < rows.Count; i++)
-            Fill(rows[i]);
-    }
-
     /// <summary>The row that shows an item; null while the item is out of sight.</summary>
     public SceneObject? RowOf(int index) => FindRow(index) is >= 0 and int at ? rows[at].Rect.SceneObject : null;
 
