@@ -43,24 +43,32 @@ public sealed class GMSheetTests
 
     [Theory]
     [InlineData(nameof(SRGM_GM.GetHelp), new object[0], "help")]
+    [InlineData(nameof(SRGM_GM.ShowPackageData), new object[0], "G_LogPackageData")]
     [InlineData(nameof(SRGM_GM.AddHero), new object[] { 1001, 2 }, "item add 1001 2")]
+    [InlineData(nameof(SRGM_GM.AddAllHero), new object[0], "GM_CMD_AddAllHero")]
+    [InlineData(nameof(SRGM_GM.AddAllEquip), new object[0], "GM_CMD_AddAllEquip")]
+    [InlineData(nameof(SRGM_GM.AddAllItem), new object[0], "GM_CMD_AddAllItem")]
+    [InlineData(nameof(SRGM_GM.AddItem), new object[] { 20001, 99 }, "item add 20001 99")]
     [InlineData(nameof(SRGM_GM.AddEquip), new object[] { -5, 0 }, "item add -5 0")]
     [InlineData(nameof(SRGM_GM.CompleteTask), new object[] { 10, 0 }, "task t 10")]
     [InlineData(nameof(SRGM_GM.CompleteTask), new object[] { 10, 20 }, "task t 10 20")]
     [InlineData(nameof(SRGM_GM.CompleteAche), new object[] { 3, 0 }, "task a 3")]
-    [InlineData(nameof(SRGM_GM.GM_Battle), new object[] { 1, 2, 3, 3 }, "pass 1 2 3 3")]
-    [InlineData(nameof(SRGM_GM.ShowPackageData), new object[0], "G_LogPackageData")]
-    [InlineData(nameof(SRGM_GM.AddAllItem), new object[0], "GM_CMD_AddAllItem")]
+    [InlineData(nameof(SRGM_GM.CompleteAche), new object[] { 3, 4 }, "task a 3 4")]
     [InlineData(nameof(SRGM_GM.PreviewStory), new object[] { 7 }, "GM_CMD_PreviewStory 7")]
-    [InlineData(nameof(SRGM_GM.SetLanguage), new object[] { 7 }, "GM_CMD_SetLanguage 7")]
+    [InlineData(nameof(SRGM_GM.GM_Battle), new object[] { 1, 2, 3, 3 }, "pass 1 2 3 3")]
+    [InlineData(nameof(SRGM_GM.SetLanguage), new object[] { 7 }, "GM_CMD_SetLanguage 7", "测试枚举 7")]
+    [InlineData(nameof(SRGM_GM.SetNovieGuideEnable), new object[] { true }, "GM_CMD_SetNovieGuideEnable true")]
     [InlineData(nameof(SRGM_GM.SetNovieGuideAuto), new object[] { false, true }, "auto true")]
+    [InlineData(nameof(SRGM_GM.TestActivity), new object[] { 1 }, "GM_CMD_TestActivity 1", "测试活动枚举 1")]
     [InlineData(nameof(SRGM_GM.SetLogEnable), new object[] { true }, "GM_OpenLog true")]
-    public void ACommandReachesTheScripts(string command, object[] arguments, string received)
+    public void ACommandReachesTheScripts(string command, object[] arguments, string received, string? line = null)
     {
         using var world = new TestWorld();
         world.Boot(NotingMain);
         typeof(SRGM_GM).GetMethod(command)!.Invoke(null, arguments);
         Assert.Equal(received, world.Eval<string>("taken()"));
+        if (line is not null)
+            Assert.Contains(line, world.Console);
     }
 
     [Fact]

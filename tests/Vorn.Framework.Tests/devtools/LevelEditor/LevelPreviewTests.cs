@@ -32,7 +32,7 @@ public sealed class LevelPreviewTests
         Assert.Equal(10, stage.Editor.MonsterRows!.Count);
 
         stage.Open("1002");
-        Assert.Equal("20101/6 - - 20101/6 20102/7 - - 20102/7", stage.Slots);
+        Assert.Equal(("20101/6 - - 20101/6 20102/7 - - 20102/7", "2;7"), (stage.Slots, stage.Extra("Pos").Text));
         stage.Rounds.Value = 2;
         Assert.Equal(("- 20302/15 20101/10 - - - 20101/10 -", 2, "1;8"), (stage.Slots, stage.BossSlot, stage.Extra("Pos").Text));
 
