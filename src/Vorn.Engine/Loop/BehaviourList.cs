@@ -56,7 +56,7 @@ internal sealed class BehaviourList(Callback callback)
 
         // How far into each object a frame's callbacks reach: a behaviour's own fields, a transform's pose and world matrix.
         const int BehaviourBytes = 128;
-        const int TransformBytes = 192;
+        const int TransformBytes = 160;
 
         Span<Behaviour?> all = CollectionsMarshal.AsSpan(members);
         if (index + 2 * Distance < all.Length)
@@ -74,6 +74,9 @@ internal sealed class BehaviourList(Callback callback)
             byte* start = (byte*)Unsafe.As<object, nint>(ref target);
             for (int offset = 0; offset < bytes; offset += LineBytes)
                 Sse.Prefetch0(start + offset);
+
+            // An object seldom starts on a line, so its end mostly lies on one line more.
+            Sse.Prefetch0(start + bytes - 1);
         }
     }
 }

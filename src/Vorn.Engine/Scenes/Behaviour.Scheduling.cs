@@ -1,10 +1,13 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Vorn.Engine;
 
 public abstract partial class Behaviour
 {
-    private List<Routine>? routines;
+    // Few behaviours run routines, so their lists live beside them rather than in a field of each: the loop visits every
+    // behaviour in every frame, and the smaller they are, the fewer lines of memory a large scene's frame reads.
+    private static readonly ConditionalWeakTable<Behaviour, List<Routine>> routineLists = [];
 
     /// <summary>
     /// Runs the first step of a routine now, and each further one when what it yielded (see <see cref="Wait"/>) is over.
@@ -21,13 +24,16 @@ public abstract partial class Behaviour
             return routine;
         }
 
-        (routines ??= []).Add(routine);
+        routineLists.GetOrCreateValue(this).Add(routine);
         World.Current.Routines.Start(routine);
         return routine;
     }
 
     public void StopAllRoutines()
     {
+        if (!routineLists.TryGetValue(this, out List<Routine>? routines))
+            return;
+
         while (routines is [.., var routine])
             routine.Stop();
     }
@@ -42,5 +48,9 @@ public abstract partial class Behaviour
     /// <summary>Cancels its waiting calls of that name; without a name, all of them.</summary>
     public void CancelCalls(string? name = null) => World.Current.DelayedCalls.Cancel(this, name);
 
-    internal void Forget(Routine routine) => routines?.Remove(routine);
+    internal void Forget(Routine routine)
+    {
+        if (routineLists.TryGetValue(this, out List<Routine>? routines))
+            routines.Remove(routine);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vorn.Engine;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Vorn.Engine;
 /// </summary>
 public abstract class EngineObject
 {
+    private static readonly ConditionalWeakTable<EngineObject, object?> keptWith = [];
     private static int lastInstanceId;
 
     private bool doomed;
@@ -35,7 +38,18 @@ public abstract class EngineObject
     internal bool IsDying { get; private set; }
 
     /// <summary>Stays reachable for as long as this object is; see <see cref="KeptAssets"/>.</summary>
-    internal object? KeptWith { get; set; }
+    // Few objects have one, so it lives beside them rather than in each: every scene object and component is smaller.
+    internal object? KeptWith
+    {
+        get => keptWith.TryGetValue(this, out object? kept) ? kept : null;
+        set
+        {
+            if (value is null)
+                keptWith.Remove(this);
+            else
+                keptWith.AddOrUpdate(this, value);
+        }
+    }
 
     /// <summary>Destroys the object at the end of the frame.</summary>
     public void Destroy()

@@ -1,8 +1,9 @@
 namespace Vorn.Engine;
 
 /// <summary>Marks the objects that a component makes for its own use.</summary>
+/// <remarks>A byte, so that with an object's id and its other flags it takes no more room than one reference.</remarks>
 [Flags]
-public enum HideFlags
+public enum HideFlags : byte
 {
     None = 0,
 

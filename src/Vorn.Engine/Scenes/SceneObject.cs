@@ -16,9 +16,13 @@ public sealed partial class SceneObject : EngineObject
     internal SceneObject(string name, Scene? scene) : base(ownedByWorld: false)
     {
         Name = name;
+
+        // The list first: the array that replaces it when a component comes lies elsewhere, and so the first component,
+        // which is mostly the one that moves the object in every frame, lies right after the transform in memory.
+        components = new Component[1];
         Transform = new Transform();
         Transform.JoinOwner(this);
-        components = [Transform];
+        components[0] = Transform;
         Transform.JoinRoots(scene);
         ActiveInHierarchy = scene is { IsLoaded: true };
     }

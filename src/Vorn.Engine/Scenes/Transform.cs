@@ -7,7 +7,7 @@ public partial class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    private Matrix4x4 localToWorld;
+    private AffinePose localToWorld;
     private int version;
 
     // Whenever this is set it is set on every descendant too, which lets marking stop at the first stale one.
@@ -96,7 +96,7 @@ public partial class Transform : Component
         get
         {
             Freshen();
-            return localToWorld;
+            return localToWorld.Matrix;
         }
     }
 
@@ -177,8 +177,28 @@ public partial class Transform : Component
             return;
 
         Matrix4x4 local = Maths.Compose(localPosition, localRotation, localScale);
-        localToWorld = parent is null ? local : local * parent.LocalToWorld;
+        localToWorld = new AffinePose(parent is null ? local : local * parent.LocalToWorld);
         version = version == int.MaxValue ? 1 : version + 1;
         stale = false;
+    }
+
+    /// <summary>
+    /// A world matrix without its last column, which scaling, turning and moving always leave as 0, 0, 0, 1. A large scene
+    /// walks every transform each frame, and so goes the faster the fewer bytes each of them takes.
+    /// </summary>
+    private readonly struct AffinePose(in Matrix4x4 matrix)
+    {
+        private readonly Vector3 x = matrix.X.AsVector3();
+        private readonly Vector3 y = matrix.Y.AsVector3();
+        private readonly Vector3 z = matrix.Z.AsVector3();
+        private readonly Vector3 w = matrix.W.AsVector3();
+
+        public Matrix4x4 Matrix => new()
+        {
+            X = new Vector4(x, 0),
+            Y = new Vector4(y, 0),
+            Z = new Vector4(z, 0),
+            W = new Vector4(w, 1),
+        };
     }
 }
