@@ -15,6 +15,8 @@ public static class ContentAssemblies
     private static readonly Dictionary<string, Type> timelineParts = [];
     private static readonly Dictionary<string, AssetImporter> importers = new(StringComparer.OrdinalIgnoreCase);
     private static readonly AssetImporter textImporter = new TextImporter();
+    private static readonly List<Task<Type[]>> scans = [];
+    private static volatile bool scanning;
 
     static ContentAssemblies() => Register(typeof(ContentAssemblies).Assembly);
 
@@ -22,6 +24,7 @@ public static class ContentAssemblies
     internal static IReadOnlyList<IAssetFiles> EmbeddedFiles => embedded;
 
     /// <summary>Adds an assembly, whose resources hide those of earlier ones. Adding it again does nothing.</summary>
+    /// <remarks>Its types load on another thread, beside what the caller does next (opening the window, say).</remarks>
     public static void Register(Assembly assembly)
     {
         if (assemblies.Contains(assembly))
@@ -29,8 +32,47 @@ public static class ContentAssemblies
 
         assemblies.Add(assembly);
         embedded.Insert(0, new EmbeddedFiles(assembly));
+        lock (scans)
+        {
+            scans.Add(Task.Run(assembly.GetTypes));
+            scanning = true;
+        }
+    }
 
-        foreach (Type type in assembly.GetTypes().Where(type => !type.IsAbstract && !type.ContainsGenericParameters))
+    /// <summary>The component type of that simple name, or null.</summary>
+    public static Type? FindComponent(string name) => Settled(components).GetValueOrDefault(name);
+
+    /// <summary>The <see cref="StateBehaviour"/> type of that simple name, or null.</summary>
+    public static Type? FindStateBehaviour(string name) => Settled(stateBehaviours).GetValueOrDefault(name);
+
+    /// <summary>The <see cref="TimelineTrack"/> or <see cref="ClipAsset"/> type of that simple name, or null.</summary>
+    public static Type? FindTimelinePart(string name) => Settled(timelineParts).GetValueOrDefault(name);
+
+    /// <summary>The importer for a file's extension. A file that no importer claims is a <see cref="TextAsset"/>.</summary>
+    public static AssetImporter ImporterFor(string file) =>
+        Settled(importers).GetValueOrDefault(Path.GetExtension(file), textImporter);
+
+    /// <summary>The table, once every assembly registered so far has been sorted into the tables, in the order of registration.</summary>
+    private static T Settled<T>(T table)
+    {
+        if (!scanning)
+            return table;
+
+        lock (scans)
+        {
+            foreach (Task<Type[]> scan in scans)
+                Add(scan.GetAwaiter().GetResult());
+
+            scans.Clear();
+            scanning = false;
+        }
+
+        return table;
+    }
+
+    private static void Add(Type[] types)
+    {
+        foreach (Type type in types.Where(type => !type.IsAbstract && !type.ContainsGenericParameters))
         {
             if (type.IsAssignableTo(typeof(Component)))
                 components[type.Name] = type;
@@ -42,18 +84,6 @@ public static class ContentAssemblies
                 AddImporter((AssetImporter)Activator.CreateInstance(type, nonPublic: true)!);
         }
     }
-
-    /// <summary>The component type of that simple name, or null.</summary>
-    public static Type? FindComponent(string name) => components.GetValueOrDefault(name);
-
-    /// <summary>The <see cref="StateBehaviour"/> type of that simple name, or null.</summary>
-    public static Type? FindStateBehaviour(string name) => stateBehaviours.GetValueOrDefault(name);
-
-    /// <summary>The <see cref="TimelineTrack"/> or <see cref="ClipAsset"/> type of that simple name, or null.</summary>
-    public static Type? FindTimelinePart(string name) => timelineParts.GetValueOrDefault(name);
-
-    /// <summary>The importer for a file's extension. A file that no importer claims is a <see cref="TextAsset"/>.</summary>
-    public static AssetImporter ImporterFor(string file) => importers.GetValueOrDefault(Path.GetExtension(file), textImporter);
 
     private static void AddImporter(AssetImporter importer)
     {

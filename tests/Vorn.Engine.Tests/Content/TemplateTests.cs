@@ -46,11 +46,17 @@ public sealed class TemplateTests
         Assert.Equal(float.NaN, template.Root.GetComponent<Widget>()!.SpeedAtWake);
     }
 
-    [Fact]
-    public void ACopyOfALiveTreeRefersToItselfAndSharesOnlyWhatLiesOutside()
+    // The first copies of a type go member by member; the later ones go through the copier compiled for it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(20)]
+    public void ACopyOfALiveTreeRefersToItselfAndSharesOnlyWhatLiesOutside(int copies)
     {
         using var world = ContentTest.Start(("Cart.template", Cart));
         SceneObject cart = Resources.Require<ObjectTemplate>("Cart").Instantiate();
+        for (int i = 1; i < copies; i++)
+            cart.Clone(null);
+
         Widget original = cart.GetComponent<Widget>()!;
         original.Main.Owner = new SceneObject("Outsider");
         original.Clicked = () => { };

@@ -1,5 +1,6 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace Vorn.Engine;
 
@@ -62,6 +63,26 @@ internal sealed class MemberModel
         catch (TargetInvocationException refusal) when (refusal.InnerException is { } reason)
         {
             throw node.Error(reason.Message, reason);
+        }
+    }
+
+    /// <summary>Copies this member from one owner to another as the code of <see cref="Copy(Expression, Expression, Expression)"/> does.</summary>
+    public void Copy(object source, object target, CopyMap map)
+    {
+        try
+        {
+            object? from = Get(source);
+            if (isReadOnly)
+                ((IFillsInPlace)Codec).CopyInto(from!, Get(target)!, map);
+            else if (member is FieldInfo field)
+                field.SetValue(target, Codec.CopiesByAssignment ? from : Codec.Copy(from, map));
+            else
+                ((PropertyInfo)member).SetValue(target, Codec.CopiesByAssignment ? from : Codec.Copy(from, map));
+        }
+        catch (TargetInvocationException thrown) when (thrown.InnerException is { } reason)
+        {
+            // The compiled code calls the accessors directly, so what they throw is not wrapped.
+            ExceptionDispatchInfo.Throw(reason);
         }
     }
 

@@ -18,11 +18,15 @@ internal sealed class TypeModel
     // What these hold is identity and place in the tree, which are the tree's business.
     private static readonly Type[] Structural = [typeof(object), typeof(EngineObject), typeof(Component), typeof(Transform)];
 
+    // A copier takes longer to compile than a few copies take member by member, so only a type copied often gets one.
+    private const int CopiesBeforeCompiling = 16;
+
     private static readonly ConcurrentDictionary<Type, TypeModel> models = new();
 
     private readonly Type type;
     private readonly MemberModel[] members;
     private Action<object, object, CopyMap>? copier;
+    private int copies;
 
     private TypeModel(Type type)
     {
@@ -65,8 +69,16 @@ internal sealed class TypeModel
     public void Copy(object source, object target, CopyMap map)
     {
         (source as ISerialisationCallbacks)?.OnBeforeSerialise();
-        if (members.Length > 0)
-            (copier ??= CompileCopier())(source, target, map);
+        if (copier is not null)
+            copier(source, target, map);
+        else if (members.Length > 0 && ++copies > CopiesBeforeCompiling)
+            (copier = CompileCopier())(source, target, map);
+        else
+        {
+            foreach (MemberModel member in members)
+                member.Copy(source, target, map);
+        }
+
         (target as ISerialisationCallbacks)?.OnAfterDeserialise();
     }
 
