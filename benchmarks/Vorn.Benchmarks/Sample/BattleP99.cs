@@ -8,6 +8,8 @@ namespace Vorn.Benchmarks;
 /// </summary>
 internal sealed class BattleP99 : Benchmark
 {
+    private const string Prefix = FightRecorder.Prefix;
+
     private const int Fights = 3;
 
     public override string Name => "battle-p99-ms";
@@ -24,13 +26,20 @@ internal sealed class BattleP99 : Benchmark
         };
 
         using var player = new ChildProcess(Repository.SampleScript, ["play", "--data", data.Path], environment);
-        int process = int.Parse(player.WaitForLine($"{FightRecorder.Prefix}process ").Split(' ')[^1], CultureInfo.InvariantCulture);
+        int process = int.Parse(player.WaitForLine($"{Prefix}process ").Split(' ')[^1], CultureInfo.InvariantCulture);
         List<FightFrame> frames = [];
+        (double Main, double Drawing) used = (0, 0);
         for (int fight = 0; fight < Fights; fight++)
+        {
+            player.WaitForLine($"{Prefix}fight begun");
+            var before = ProcessorTime(process);
             frames.AddRange(NextFight(player));
+            var after = ProcessorTime(process);
+            used = (used.Main + after.Main - before.Main, used.Drawing + after.Drawing - before.Drawing);
+        }
 
         // One more fight, profiled: the profiler slows what it watches, so its frames are not among those timed.
-        player.WaitForLine($"{FightRecorder.Prefix}fight begun");
+        player.WaitForLine($"{Prefix}fight begun");
         Dictionary<FrameProfile.Side, double> sides;
         using (var profile = new FrameProfile(thread: process))
             sides = profile.Stop([.. NextFight(player)]);
@@ -41,9 +50,11 @@ internal sealed class BattleP99 : Benchmark
         double gc = frames.Sum(frame => frame.GcPause) / frames.Sum(frame => frame.Milliseconds);
         string Share(FrameProfile.Side side) => $"{sides[side]:0%}";
         return new Figure(p99, string.Create(CultureInfo.InvariantCulture,
-            $"p99 of {times.Length} frames of {Fights} fights at 1336 x 768 {p99:0.0} ms, median {Measure.Median(times):0.0} ms, " +
-            $"longest {times[^1]:0.0} ms, GC pauses {gc:0%}; of the frames of one more fight, profiled, our own code " +
-            $"{Share(FrameProfile.Side.Ours)}, the GL driver {Share(FrameProfile.Side.Driver)}, the runtime " +
+            $"p99 of {times.Length} frames of {Fights} fights at 1336 x 768 {p99:0.0} ms, " +
+            $"median {Measure.Median(times):0.0} ms, " +
+            $"longest {times[^1]:0.0} ms, GC pauses {gc:0%}; a frame ran {used.Main / frames.Count:0} ms on the main thread " +
+            $"and {used.Drawing / frames.Count:0} ms on Mesa's drawing threads; in one more fight, profiled, our own code " +
+            $"{Share(FrameProfile.Side.Ours)} of the frame, the GL driver {Share(FrameProfile.Side.Driver)}, the runtime " +
             $"{Share(FrameProfile.Side.Runtime)}, SDL {Share(FrameProfile.Side.Platform)}, waiting for a CPU " +
             $"{Share(FrameProfile.Side.Preempted)}, unknown {Share(FrameProfile.Side.Unknown)}; the machine's load {Load()}"))
         {
@@ -51,11 +62,39 @@ internal sealed class BattleP99 : Benchmark
         };
     }
 
+    private static IEnumerable<FightFrame> NextFight(ChildProcess player) =>
+        FightFrame.Parse(player.WaitForLine($"{Prefix}frames"));
+
+    // The milliseconds that the process's threads have run: its main thread, and all of Mesa's drawing threads.
+    private static (double Main, double Drawing) ProcessorTime(int process)
+    {
+        (double Main, double Drawing) used = (0, 0);
+        foreach (string task in Directory.EnumerateDirectories($"/proc/{process}/task"))
+        {
+            string stat, name;
+            try
+            {
+                (stat, name) = (File.ReadAllText(Path.Combine(task, "stat")), File.ReadAllText(Path.Combine(task, "comm")));
+            }
+            catch (IOException)
+            {
+                continue; // a thread that has just ended
+            }
+
+            // The times in user and in system mode, in hundredths of a second, are the 12th and 13th fields after the name.
+            string[] fields = stat.Split(')')[^1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            double milliseconds = 10 * fields[11..13].Sum(field => double.Parse(field, CultureInfo.InvariantCulture));
+            if (Path.GetFileName(task) == $"{process}")
+                used.Main += milliseconds;
+            else if (name.StartsWith("llvmpipe", StringComparison.Ordinal))
+                used.Drawing += milliseconds;
+        }
+
+        return used;
+    }
+
     // The mean number of runnable processes over the last minute: Mesa's threads draw slowly when it exceeds the cores.
     private static string Load() => File.ReadAllText("/proc/loadavg").Split(' ')[0];
-
-    private static IEnumerable<FightFrame> NextFight(ChildProcess player) =>
-        FightFrame.Parse(player.WaitForLine($"{FightRecorder.Prefix}frames"));
 }
 
 /// <summary>One frame as <see cref="FightRecorder"/> wrote it.</summary>

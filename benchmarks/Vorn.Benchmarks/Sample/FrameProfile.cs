@@ -53,7 +53,7 @@ internal sealed class FrameProfile : IDisposable
         for (int at = 0; at < events.Count; at++)
         {
             string line = events[at];
-            if (line.Length == 0 || char.IsWhiteSpace(line[0]))
+            if (line.Length == 0 || line[0] == '\t')
                 continue;
 
             string[] fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -89,7 +89,11 @@ internal sealed class FrameProfile : IDisposable
         double explained = waiting.Where(wait => wait.Key != Side.Preempted).Sum(wait => wait.Value);
         double total = running.Values.Sum() + waiting.Values.Sum() + unexplained;
         if (total == 0 || explained == 0)
-            throw new InvalidOperationException("The profile holds none of the frames, or none of their waits.");
+        {
+            throw new InvalidOperationException(
+                $"The profile holds none of the frames, or none of their waits, in {events.Count} lines: " +
+                string.Join('\n', [.. events.Take(3), .. recorder.ErrorLines.TakeLast(5)]));
+        }
 
         return Enum.GetValues<Side>().ToDictionary(side => side, side =>
         {
@@ -104,14 +108,15 @@ internal sealed class FrameProfile : IDisposable
         folder.Dispose();
     }
 
-    // The stack below a record: a line a call, innermost first, each "ADDRESS SYMBOL (LIBRARY)", up to an empty line.
+    // The stack below a record: a line a call, indented by a tab, innermost first, each "ADDRESS SYMBOL (LIBRARY)".
     private static Side SideOf(IReadOnlyList<string> events, int from)
     {
-        for (int at = from; at < events.Count && events[at].Length > 0 && char.IsWhiteSpace(events[at][0]); at++)
+        for (int at = from; at < events.Count && events[at].Length > 0 && events[at][0] == '\t'; at++)
         {
             // Libraries are paths, or names in brackets; an inlined call has none.
             string line = events[at].TrimEnd().Replace(" (deleted)", "", StringComparison.Ordinal);
-            int library = Math.Max(line.LastIndexOf(" (/", StringComparison.Ordinal), line.LastIndexOf(" ([", StringComparison.Ordinal));
+            int library = Math.Max(
+                line.LastIndexOf(" (/", StringComparison.Ordinal), line.LastIndexOf(" ([", StringComparison.Ordinal));
             if (library >= 0 && SideOf(Path.GetFileName(line[(library + 2)..^1])) is { } side)
                 return side;
         }
@@ -119,22 +124,28 @@ internal sealed class FrameProfile : IDisposable
         return Side.Unknown;
     }
 
-    private static Side? SideOf(string library) => library switch
-    {
-        _ when library.StartsWith("swrast_dri", StringComparison.Ordinal) || library.StartsWith("libgallium", StringComparison.Ordinal)
-            || library.StartsWith("libGL", StringComparison.Ordinal) || library.StartsWith("libglapi", StringComparison.Ordinal)
-            || library.StartsWith("libLLVM", StringComparison.Ordinal) || library.StartsWith("libX", StringComparison.Ordinal)
-            || library.StartsWith("libxcb", StringComparison.Ordinal) || library.StartsWith("libxshmfence", StringComparison.Ordinal)
-            || library.StartsWith("libdrm", StringComparison.Ordinal) => Side.Driver,
-        _ when library.StartsWith("libcoreclr", StringComparison.Ordinal) || library.StartsWith("libclrjit", StringComparison.Ordinal)
-            || library.StartsWith("libSystem.", StringComparison.Ordinal) => Side.Runtime,
+    // Compiled code is named by the map of the runtime's compiler, or lies in memory that it maps twice.
+    private static readonly (Side Side, string[] Prefixes)[] Libraries =
+    [
+        (Side.Driver, ["swrast_dri", "libgallium", "libGL", "libglapi", "libLLVM", "libX", "libxcb", "libxshmfence", "libdrm"]),
+        (Side.Runtime, ["libcoreclr", "libclrjit", "libSystem."]),
+        (Side.Ours, ["perf-", "memfd:doublemapper", "liblua"]),
+        (Side.Platform, ["libSDL", "libasound"]),
+    ];
 
-        // Compiled code is named by the map of the runtime's compiler, or is in memory that it maps twice.
-        _ when library.StartsWith("perf-", StringComparison.Ordinal) || library.StartsWith("memfd:doublemapper", StringComparison.Ordinal)
-            || library.EndsWith(".dll", StringComparison.Ordinal) || library.StartsWith("liblua", StringComparison.Ordinal) => Side.Ours,
-        _ when library.StartsWith("libSDL", StringComparison.Ordinal) || library.StartsWith("libasound", StringComparison.Ordinal) => Side.Platform,
-        _ => null,
-    };
+    private static Side? SideOf(string library)
+    {
+        if (library.EndsWith(".dll", StringComparison.Ordinal))
+            return Side.Ours;
+
+        foreach ((Side side, string[] prefixes) in Libraries)
+        {
+            if (prefixes.Any(prefix => library.StartsWith(prefix, StringComparison.Ordinal)))
+                return side;
+        }
+
+        return null;
+    }
 
     // The milliseconds of frames within a span of nanoseconds.
     private static double Overlap(IReadOnlyList<FightFrame> frames, long from, long to) =>
