@@ -15,7 +15,7 @@ run_packages=(
     ffmpeg
 )
 test_packages=("${run_packages[@]}" xvfb xdotool protobuf-compiler)
-bench_packages=("${run_packages[@]}" xvfb xauth love lua5.4 lua-cjson nginx-light curl)
+bench_packages=("${run_packages[@]}" xvfb xauth love lua5.4 lua-cjson nginx-light curl linux-perf)
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en
 
