@@ -51,7 +51,13 @@ public sealed partial class ResourceMgr_New : SingletonComponent<ResourceMgr_New
     /// <summary>The bytes of a Lua module, or null when there is none.</summary>
     public byte[]? LoadLua(string luamodule) => UabManager.LoadLua(luamodule);
 
-    protected override void OnQuit() => UabManager.UnloadAll(unloadLoaded: true);
+    // A game that runs does this in its teardown, after the scripts' last call, in which they may still give uses back: this
+    // component may hear of the quit first, as it does once a re-boot has moved the game manager behind it.
+    protected override void OnQuit()
+    {
+        if (!GameMgr.isPlaying)
+            UabManager.UnloadAll(unloadLoaded: true);
+    }
 
     private static T? Deliver<T>(T? asset, Action<T?>? callback, string failure, string respath, Type? type)
         where T : EngineObject
