@@ -52,7 +52,7 @@ internal sealed partial class PackedSample : IDisposable
         Until(() => Stage == "Title");
     }
 
-    public TestWorld World { get; }
+    private TestWorld World { get; }
 
     /// <summary>The stage whose scene stands, as the scripts told the error reporter.</summary>
     private static string Stage => Logger.sceneName;

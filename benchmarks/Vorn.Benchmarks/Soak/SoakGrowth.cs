@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Vorn.Benchmarks;
 
 /// <summary>
-/// 200 rounds of the sample, from the town to a fight and back, with a re-boot after every tenth: the process's memory at
+/// 200 Rounds of the sample, from the town to a fight and back, with a re-boot after every tenth: the process's memory at
 /// the end over that after round 20. GL objects, threads, open files and bundle uses must not grow at all, neither from
-/// round 20 to the end nor over the rounds since the last re-boot, which gives every bundle's uses back.
+/// round 20 to the end nor over the Rounds since the last re-boot, which gives every bundle's uses back.
 /// </summary>
 internal sealed class SoakGrowth : Benchmark
 {
@@ -17,38 +17,34 @@ internal sealed class SoakGrowth : Benchmark
 
     public override Figure Run()
     {
-        int rounds = int.TryParse(Environment.GetEnvironmentVariable("SOAK_ROUNDS"), out int asked) ? asked : Rounds;
         using var sample = new PackedSample();
         sample.LogIn();
 
         var clock = Stopwatch.StartNew();
-        SoakReading? first = null, sinceReboot = null, last = null;
-        for (int round = 1; round <= rounds; round++)
+        SoakReading? first = null, sinceReboot = null;
+        for (int round = 1; round <= Rounds; round++)
         {
             sample.Fight();
             if (round == FirstReading)
                 first = sample.Read();
-            if (round == rounds - RebootEvery + 1)
+            if (round == Rounds - RebootEvery + 1)
                 sinceReboot = sample.Read();
-            if (round == rounds)
-                last = sample.Read();
-            if (round % RebootEvery == 0 && round < rounds)
+            if (round % RebootEvery == 0 && round < Rounds)
             {
-                Console.Error.WriteLine($"soak-growth: round {round} of {rounds}, {clock.Elapsed.TotalMinutes:0.0} minutes: {sample.Read()}");
+                Console.Error.WriteLine($"soak-growth: round {round} of {Rounds}, {clock.Elapsed.TotalMinutes:0.0} minutes: {sample.Read()}");
                 sample.Reboot();
                 sample.LogIn();
             }
         }
 
-        first ??= last!;
-        sinceReboot ??= first;
-        string[] grown = [.. last!.GrowthSince(first, $"after round {FirstReading}"),
-            .. last.GrowthSince(sinceReboot, $"after round {rounds - RebootEvery + 1}")];
+        SoakReading last = sample.Read();
+        string[] grown = [.. last.GrowthSince(first!, $"after round {FirstReading}"),
+            .. last.GrowthSince(sinceReboot!, $"after round {Rounds - RebootEvery + 1}")];
         foreach (string growth in grown)
             Console.WriteLine($"warning: soak-growth: {growth}");
 
-        double ratio = (double)last.PrivateBytes / first.PrivateBytes;
-        string comparison = $"private resident bytes after a full collection, after round {rounds} over after round {FirstReading}, "
+        double ratio = (double)last.PrivateBytes / first!.PrivateBytes;
+        string comparison = $"private resident bytes after a full collection, after round {Rounds} over after round {FirstReading}, "
             + $"in {clock.Elapsed.TotalMinutes:0.0} minutes; after round {FirstReading}: {first}; at the end: {last}"
             + (grown.Length > 0 ? $"; GREW: {string.Join("; ", grown)}" : "");
 

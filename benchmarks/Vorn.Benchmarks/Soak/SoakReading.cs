@@ -9,7 +9,9 @@ internal sealed record SoakReading(long PrivateBytes, long ResidentBytes, long M
 {
     public static SoakReading Take()
     {
+        // Assets that nothing refers to would otherwise go within a minute, at a moment that differs from reading to reading.
         LuaManager.Instance.Lua_Env?.FullGC();
+        Resources.ReleaseUnused();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
