@@ -156,7 +156,11 @@ internal sealed partial class PackedSample : IDisposable
         for (double waited = 0; !condition(); waited += FrameSeconds)
         {
             if (waited > Patience)
-                throw new TimeoutException($"The sample got stuck in {Stage}. The console:\n{string.Join('\n', World.Console.TakeLast(40))}");
+            {
+                string console = string.Join('\n', World.Console.TakeLast(40));
+                throw new TimeoutException($"The sample got stuck in {Stage}. The console:\n{console}");
+            }
+
             Step(1);
         }
 

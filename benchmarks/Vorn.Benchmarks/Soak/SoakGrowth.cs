@@ -31,7 +31,8 @@ internal sealed class SoakGrowth : Benchmark
                 sinceReboot = sample.Read();
             if (round % RebootEvery == 0 && round < Rounds)
             {
-                Console.Error.WriteLine($"soak-growth: round {round} of {Rounds}, {clock.Elapsed.TotalMinutes:0.0} minutes: {sample.Read()}");
+                string progress = $"round {round} of {Rounds}, {clock.Elapsed.TotalMinutes:0.0} minutes";
+                Console.Error.WriteLine($"soak-growth: {progress}: {sample.Read()}");
                 sample.Reboot();
                 sample.LogIn();
             }
