@@ -39,10 +39,10 @@ internal sealed partial record SoakReading(
     }
 
     /// <summary>
-    /// The threads but for the runtime's pool workers, which the pool starts as work queues up and retires after some
-    /// seconds idle, so that their number depends on the machine's load and on the moment.
+    /// The threads but for the runtime's passing ones: pool workers, which the pool starts as work queues up and retires after
+    /// some seconds idle, and the one that recompiles hot code, which ends when it runs out of work.
     /// </summary>
-    public string[] OwnThreads => [.. Threads.Where(name => name != ".NET TP Worker")];
+    public string[] OwnThreads => [.. Threads.Where(name => name is not (".NET TP Worker" or ".NET Tiered Com"))];
 
     /// <summary>Each count that is higher now than it was at the earlier reading, said with both values.</summary>
     public IEnumerable<string> GrowthSince(SoakReading earlier, string when)
