@@ -2,12 +2,12 @@
 -- name and health. Damage shows as numbers that rise from it.
 --
 --     local knight = Fighter.new(spot, { name = "Knight", skin = "heroes.Knight", weapon = "models.sword", health = 120 },
---         { bar = Native.Colour.Green, damage = Native.Colour.Red }, plates)
+--         { bar = Native.Colour.Green, damage = Native.Colour.Red }, plates, held)
 --     knight:attack(function() imp:hurt(knight, 30) end)
 
 local Routine = require "Core.Routine"
 
-local loader, pools = Native.ResourceMgr_New.Instance, Native.GameObjectPoolManager.Instance
+local pools = Native.GameObjectPoolManager.Instance
 local Slot = Native.CharacterSlot
 
 -- The ids by which the script asks for the states of heroes/Fighter.
@@ -25,15 +25,15 @@ function Fighter.preparePools()
 end
 
 -- Stands the fighter at the scene's spot, with its plate under the given transform. The side gives the colours of its
--- health bar and of the damage that it takes.
-function Fighter.new(spot, kind, side, plates)
+-- health bar and of the damage that it takes. What it loads is held by the given Assets, for the stage to give back.
+function Fighter.new(spot, kind, side, plates, held)
     local body = spot.SceneObject
     local self = setmetatable({
         name = kind.name, body = body, health = kind.health, maxHealth = kind.health, damageColour = side.damage,
         home = { spot:GetPosition() }, facing = { spot:GetGlobalRotation() },
     }, Fighter)
 
-    local skin = loader:LoadPrefab(kind.skin, spot)
+    local skin = held:prefab(kind.skin, spot)
     local avatar = body:AddComponent(Native.Avatar)
     avatar:InitCharacter(skin, 1, function(event) self:onEvent(event) end, nil, nil, nil)
     avatar:SetDynamicAnimator(skin:GetComponent(Native.Animator).Controller)
@@ -41,11 +41,11 @@ function Fighter.new(spot, kind, side, plates)
         avatar:AddStateHashMap(id, "Base Layer." .. state)
     end
     if kind.weapon then
-        avatar:AttachGameObject(Slot.Weapon, loader:LoadPrefab(kind.weapon))
+        avatar:AttachGameObject(Slot.Weapon, held:prefab(kind.weapon))
     end
     self.avatar, self.skin = avatar, skin
 
-    self.plate = loader:LoadPrefab("battle.Plate", plates)
+    self.plate = held:prefab("battle.Plate", plates)
     self.plate.Transform:Find("Name"):GetComponent(Native.Label).Text = kind.name
     self.bar = self.plate.Transform:Find("Bar/Fill")
     self.bar:GetComponent(Native.Image).Colour = side.bar

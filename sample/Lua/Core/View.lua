@@ -10,6 +10,7 @@ local View = {}
 View.__index = View
 
 local opened = {} -- oldest first
+local sprites = {} -- by path
 
 -- Opens it in front of the other screens, or else under the given transform.
 function View.open(path, parent)
@@ -27,9 +28,10 @@ function View.openDialog(path)
     return view
 end
 
--- A sprite of an atlas, as "ui/icons#bag". Each is loaded once and shared.
+-- A sprite of an atlas, as "ui/icons#bag". Each is loaded once and shared, and its bundle stays open for it until a re-boot.
 function View.sprite(path)
-    local sprite = Native.ResourceMgr_New.Instance:SyncLoad(path, Native.Sprite)
+    local sprite = sprites[path] or Native.ResourceMgr_New.Instance:SyncLoad(path, Native.Sprite)
+    sprites[path] = sprite
     return sprite or error("there is no sprite " .. path, 2)
 end
 

@@ -2,10 +2,12 @@
 
 local Taps = {}
 
+local PATH = "screens.Taps"
+
 local layer
 
 function Taps.start()
-    layer = Native.ResourceMgr_New.Instance:LoadPrefab("screens.Taps", Native.GameMgr.Instance.UIRoot.Transform)
+    layer = Native.ResourceMgr_New.Instance:LoadPrefab(PATH, Native.GameMgr.Instance.UIRoot.Transform)
 end
 
 -- Before a re-boot closes the bundle that its picture comes from.
@@ -13,6 +15,7 @@ function Taps.stop()
     if layer then
         layer:Destroy()
         layer = nil
+        Native.UabManager.tryUnloadAsset(PATH)
     end
 end
 

@@ -1,6 +1,7 @@
 -- A short fight in the arena, played by itself: a film, then the heroes and the imps take turns until the imps fall, and
 -- the game goes back to town.
 
+local Assets = require "Core.Assets"
 local Cutscene = require "Battle.Cutscene"
 local Effects = require "Battle.Effects"
 local Fighter = require "Battle.Fighter"
@@ -8,7 +9,7 @@ local Flow = require "Core.Flow"
 local Routine = require "Core.Routine"
 local View = require "Core.View"
 
-local audio, loader = Native.AudioManager.Instance, Native.ResourceMgr_New.Instance
+local audio = Native.AudioManager.Instance
 
 -- Each side's fighters, in the order of their spots in the scene, and how its plates and damage look.
 local HEROES = {
@@ -25,6 +26,7 @@ local FOES = {
 local Battle = {}
 
 local screen, knight, mage, imp, warden
+local held -- what the fighters and the spell were loaded from, until the battle leaves
 
 local function say(text)
     screen:setText("Banner/Text", text)
@@ -37,7 +39,7 @@ end
 local function stand(group, side)
     local fighters, spots = {}, inArena(group)
     for i, kind in ipairs(side) do
-        fighters[i] = Fighter.new(spots:GetChild(i - 1), kind, side, screen:find("Plates"))
+        fighters[i] = Fighter.new(spots:GetChild(i - 1), kind, side, screen:find("Plates"), held)
     end
     return table.unpack(fighters)
 end
@@ -76,7 +78,7 @@ end
 local function learnFrost(caster)
     local director = caster.body:AddComponent(Native.Director)
     director.PlayOnEnable = false
-    director.Timeline = loader:SyncLoad("battle.FrostSpell")
+    director.Timeline = held:load("battle.FrostSpell")
     director:Bind("Caster", caster.skin)
     return director
 end
@@ -140,6 +142,7 @@ function Battle.enter()
     offerScale()
     say("The imps of the pass!")
     Fighter.preparePools()
+    held = Assets.new()
     knight, mage = stand("Heroes", HEROES)
     imp, warden = stand("Foes", FOES)
     mage.spell = learnFrost(mage)
@@ -155,6 +158,7 @@ function Battle.leave()
     Native.PostProcessManager.SetResolutionScale(1)
     Native.TextMoveCtrl.Instance:ClearAllTextMove()
     Effects.finish()
+    held:release()
     Native.GameObjectPoolManager.Instance:OnExitBattle()
 end
 

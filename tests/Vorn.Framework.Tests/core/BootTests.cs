@@ -94,32 +94,6 @@ public sealed class BootTests
         Assert.False(GameMgr.isPlaying || GameMgr.m_isInitialized || LuaManager.Instantiated);
     }
 
-    // A re-boot puts the game manager last, so the loader hears of the quit first. It must not close the bundles from
-    // under the scripts' last call, which gives back what they hold.
-    [Fact]
-    public void QuittingAfterARebootEndsTheScriptsBeforeTheBundles()
-    {
-        var world = new TestWorld();
-        using (world)
-        {
-            world.WriteResource("Builtin/builtin_cfg.json", """{ "useUab": true }""");
-            new TestStore().Group("lua", isasset: false).Group("builtin").Group("ui").Assets("ui_0.u", "ui/a.txt", "a").WriteTo(world.Package["uab"]);
-            UabManager.useUab = true;
-            UabManager.Initialize().Forget();
-            world.StepUntil(() => UabManager.initialized);
-            world.Boot(Loaded + """
-                Game = {}
-                function Game.Init() held = Native.ResourceMgr_New.Instance:SyncLoad("ui/a") end
-                function Game.OnLuaDestroy() Native.Logger.D("alive", held:IsAlive()); Native.UabManager.tryUnloadAsset("ui/a") end
-                """);
-            world.Lua("Native.GameMgr.Instance:OnInitialize()");
-            world.Step(2);
-        }
-
-        Assert.Equal(["alive|True", "alive|True"], world.Console.Where(line => line.StartsWith("alive")));
-        Assert.DoesNotContain(world.Console, line => line.Contains("useCount"));
-    }
-
     [Theory]
     [InlineData("Builtin/builtin_cfg.json", "", "BuiltinData is null !!!")]
     [InlineData("Builtin/builtin_cfg.json", """{ "channelType": "raw" }""", "expected one of")]

@@ -91,7 +91,7 @@ public sealed partial class AudioManager
         if (m_audioMixer.OrNull()?.FindGroups(data.groupname) is [_, ..] groups)
             data.audiosource.Group = groups[data.groupId == GroupId.BG ? AudioGroupId(groups.Length) : 0];
 
-        (data.respath, data.audiosource.Clip) = (path, clip);
+        (data.respath, data.audiosource.Clip, data.HoldsUse) = (path, clip, true);
         DoAudioState(data, option);
     }
 

@@ -90,8 +90,16 @@ public sealed partial class AudioManager : SingletonComponent<AudioManager>
         FindPool(GroupId.EAX)?.Expire(Time.Delta);
     }
 
-    /// <summary>Forgets the scripts' callback. What is playing goes on.</summary>
-    public void OnDestruct() => StupidLogicOver = null;
+    /// <summary>Forgets the scripts' callback, and the uses that the sources hold, which the teardown writes off. What is playing goes on.</summary>
+    public void OnDestruct()
+    {
+        StupidLogicOver = null;
+
+        // The teardown closes every bundle next. A clip that a reopened bundle handed out again outlives that, and its
+        // source, which plays on, must not give back a use that a later load took.
+        foreach (AudioSourceData data in AudioPoolMap.Values.SelectMany(pool => pool?.Pool ?? []))
+            data.HoldsUse = false;
+    }
 
     /// <summary>Hears positioned sounds from an object, or, without one, from the manager's own place.</summary>
     public void SetAudioListener([DestroyedAsNil] SceneObject? target)

@@ -38,6 +38,9 @@ public sealed class AudioSourceData
 
     internal Routine? Fade { get; set; }
 
+    /// <summary>Whether the source still owes its clip's bundle the use of its load. A teardown writes every use off.</summary>
+    internal bool HoldsUse { get; set; }
+
     /// <summary>The share of its volume that a fade lets through. Kept apart, so that a volume set meanwhile lasts.</summary>
     internal float FadeLevel { get; set; } = 1;
 
@@ -50,10 +53,11 @@ public sealed class AudioSourceData
         if (audiosource.Clip.IsAlive() && respath is not null)
         {
             audiosource.Clip.DropSamples();
-            UabManager.tryUnloadAsset(respath);
+            if (HoldsUse)
+                UabManager.tryUnloadAsset(respath);
         }
 
-        (audiosource.Clip, respath) = (null, null);
+        (audiosource.Clip, respath, HoldsUse) = (null, null, false);
     }
 
     internal void Destroy()
