@@ -52,6 +52,24 @@ internal sealed class SampleVisit : IDisposable
 
     public void Click(int x, int y) => rig.Desktop.Click(ToScreen(x, y));
 
+    /// <summary>
+    /// Clicks a few pixels below the first one of a column, from the top down, that has the expected kind of colour: inside
+    /// what has that colour, unless it is a thinner strip than the gap below it.
+    /// </summary>
+    public void ClickWhere(int x, int top, int bottom, Func<Colour32, bool> expected)
+    {
+        int found = -1;
+        rig.Desktop.WaitForPicture(picture =>
+        {
+            for (found = top; found <= bottom && !expected(picture[x, picture.Height - 1 - found]); found++)
+            {
+            }
+
+            return found <= bottom;
+        });
+        Click(x, found + 8);
+    }
+
     /// <summary>Presses, moves in steps to the other point, and lets go.</summary>
     public void Drag(Vector2 from, Vector2 to) => rig.Desktop.Drag(ToScreen((int)from.X, (int)from.Y), ToScreen((int)to.X, (int)to.Y));
 
