@@ -3,9 +3,9 @@ using System.Diagnostics;
 namespace Vorn.Benchmarks;
 
 /// <summary>
-/// 200 Rounds of the sample, from the town to a fight and back, with a re-boot after every tenth: the process's memory at
+/// 200 rounds of the sample, from the town to a fight and back, with a re-boot after every tenth: the process's memory at
 /// the end over that after round 20. GL objects, threads, open files and bundle uses must not grow at all, neither from
-/// round 20 to the end nor over the Rounds since the last re-boot, which gives every bundle's uses back.
+/// round 20 to the end nor over the rounds since the last re-boot, which gives every bundle's uses back.
 /// </summary>
 internal sealed class SoakGrowth : Benchmark
 {
