@@ -57,16 +57,25 @@ public sealed class ManualClock : TimeProvider
 
     private sealed class Timer(ManualClock clock, Action fire) : ITimer
     {
+        private bool isDisposed;
+
         public Action Fire => fire;
 
         public long Due { get; set; }
 
         public long Period { get; private set; }
 
+        /// <summary>
+        /// Sets the timer again; false once it is disposed, as for a real timer. A cancellation source disposes its timer as
+        /// it fires, while another thread may be setting it once more.
+        /// </summary>
         public bool Change(TimeSpan dueTime, TimeSpan period)
         {
             lock (clock.timers)
             {
+                if (isDisposed)
+                    return false;
+
                 clock.timers.Remove(this);
                 (Due, Period) = (clock.GetTimestamp() + dueTime.Ticks, period.Ticks);
                 if (dueTime != Timeout.InfiniteTimeSpan)
@@ -76,7 +85,14 @@ public sealed class ManualClock : TimeProvider
             return true;
         }
 
-        public void Dispose() => Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        public void Dispose()
+        {
+            lock (clock.timers)
+            {
+                clock.timers.Remove(this);
+                isDisposed = true;
+            }
+        }
 
         public ValueTask DisposeAsync()
         {

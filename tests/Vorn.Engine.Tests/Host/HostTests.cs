@@ -29,6 +29,28 @@ public sealed class HostTests
     }
 
     [Fact]
+    public void TheHandDrivenClockFiresTimersInOrderAndNeverADisposedOne()
+    {
+        var clock = new ManualClock();
+        var fired = new List<string>();
+        ITimer late = clock.CreateTimer(_ => fired.Add("late"), null, TimeSpan.FromSeconds(2), Timeout.InfiniteTimeSpan);
+        ITimer beat = clock.CreateTimer(_ => fired.Add("beat"), null, TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1));
+        ITimer gone = clock.CreateTimer(_ => fired.Add("gone"), null, TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+
+        // A cancellation source disposes its timer as it fires, while its owner may set it once more on another thread.
+        gone.Dispose();
+        Assert.False(gone.Change(TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan));
+        clock.Advance(2.5);
+        beat.Dispose();
+        clock.Advance(10);
+
+        Assert.Equal(["beat", "late", "beat"], fired);
+        Assert.Null(clock.SecondsToNextTimer);
+        Assert.True(late.Change(TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan));
+        Assert.Equal(1, clock.SecondsToNextTimer);
+    }
+
+    [Fact]
     public void EachWorldGetsAWorkingDisplayOnWhateverThreadItIsMade()
     {
         for (int i = 0; i < 3; i++)
