@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Vorn.Engine.Tests;
 
@@ -95,6 +96,39 @@ public sealed class BundleTests : IDisposable
 
         GC.Collect();
         Assert.DoesNotContain(seen, texture => texture.IsAlive);
+    }
+
+    [Fact]
+    public unsafe void AnUnloadGivesTheFreePagesOfTheCHeapBack()
+    {
+        const int Block = 64 * 1024, Blocks = 1536;
+        using var world = new TestWorld();
+        AssetBundle art = Open("art");
+
+        // Freed blocks between live ones, as a stage's textures leave them, are not given back by freeing alone.
+        nint[] blocks = [.. Enumerable.Range(0, Blocks).Select(_ => Marshal.AllocHGlobal(Block))];
+        foreach (nint block in blocks)
+            new Span<byte>((void*)block, Block).Fill(1);
+        for (int i = 0; i < Blocks; i++)
+        {
+            if (i % 16 != 15)
+                Marshal.FreeHGlobal(blocks[i]);
+        }
+
+        try
+        {
+            long held = PrivateResident();
+            art.Unload(destroyAssets: true);
+            world.StepUntil(() => held - PrivateResident() > Blocks * Block / 2, secondsEach: 0);
+        }
+        finally
+        {
+            for (int i = 15; i < Blocks; i += 16)
+                Marshal.FreeHGlobal(blocks[i]);
+        }
+
+        static long PrivateResident() => long.Parse(File.ReadLines("/proc/self/status")
+            .First(line => line.StartsWith("RssAnon:")).Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024;
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class AssetBundle : EngineObject
         Name = name;
         this.files = files;
         source = AssetLibrary.Current.Mount(files, files.Digest);
+        World.Service<NativeHeap>();
 
         foreach (string path in files.All.Select(ContentPath.Of).Concat(files.All))
             paths.TryAdd(ContentPath.LastElement(path), path);
@@ -62,6 +63,7 @@ public sealed class AssetBundle : EngineObject
     {
         using (files)
             source.Unload(destroyAssets);
+        NativeHeap.RequestTrim();
     }
 
     private string PathOf(string name)

@@ -19,7 +19,11 @@ internal sealed class KeptAssets : IDisposable
     private double nextCollection = Time.Real + SecondsBetweenCollections;
     private int count;
 
-    public KeptAssets() => World.Current.Schedule(FrameStage.Destruction, Tick);
+    public KeptAssets()
+    {
+        World.Current.Schedule(FrameStage.Destruction, Tick);
+        World.Service<NativeHeap>();
+    }
 
     public void Add(ImportedFile import)
     {
@@ -72,6 +76,7 @@ internal sealed class KeptAssets : IDisposable
             if (import.Key is { } key && Find(key) is null)
                 latest.Remove(key);
             import.Destroy();
+            NativeHeap.RequestTrim();
         }
     }
 
