@@ -72,14 +72,15 @@ public sealed class BadPeerTests
         var sender = new Thread(() => client.Server.Send([.. Enumerable.Repeat(Frame(1), Count).SelectMany(frame => frame)]));
         sender.Start();
 
-        static int[] Pool() => [.. NetMsg.GetPoolInfo()["Nm Used: ".Length..].Split('/').Select(int.Parse)];
-        client.World.StepUntil(() => Pool()[0] >= NetClient.Backlog, 0);
+        // Held back is the event: the messages in use also count those of a read still being cut into frames.
+        client.World.StepUntil(() => client.Handler.ReadingPaused, 0);
         client.Handler.RecieveAll();
         Assert.InRange(delivered, NetClient.Backlog - 1, NetClient.Backlog);
 
         client.Handler.autoRecieve = true;
         client.World.StepUntil(() => delivered == Count, 0);
         sender.Join();
+        static int[] Pool() => [.. NetMsg.GetPoolInfo()["Nm Used: ".Length..].Split('/').Select(int.Parse)];
         Assert.InRange(Pool()[1], NetClient.Backlog, 2 * NetClient.Backlog);
     }
 

@@ -66,7 +66,7 @@ public sealed class SampleTests : IDisposable
         // The list is 432 high and an item takes 60: 8 rows, or 9 when one is cut at each end.
         Assert.InRange(rows, 8, 9);
 
-        // The list may come to rest with the gap between two rows at any height: aim inside a row, which is lighter.
+        // The list may come to rest with the gap between two rows at any height: aim at the middle of a row, which is lighter.
         game.ClickWhere(520, 400, 430, colour => colour.B > 90);
         Assert.Matches(@"bag: item \d+, \w+ \w+", game.Hear("bag: item "));
         CloseDialog(1015, 140);

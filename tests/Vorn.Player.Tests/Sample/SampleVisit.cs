@@ -53,21 +53,29 @@ internal sealed class SampleVisit : IDisposable
     public void Click(int x, int y) => rig.Desktop.Click(ToScreen(x, y));
 
     /// <summary>
-    /// Clicks a few pixels below the first one of a column, from the top down, that has the expected kind of colour: inside
-    /// what has that colour, unless it is a thinner strip than the gap below it.
+    /// Clicks the middle of the first run of pixels in a column, from <paramref name="top"/> on, that have the expected kind of
+    /// colour. A run that begins at or before <paramref name="top"/> may end just after it, so a point a fixed way into what
+    /// was found can miss it; the middle of the whole run cannot.
     /// </summary>
-    public void ClickWhere(int x, int top, int bottom, Func<Colour32, bool> expected)
+    /// <param name="bottom">Where the run must begin by; it may go on further, but is not followed for more than
+    /// <paramref name="longest"/> pixels, so that it does not run into something else of that colour.</param>
+    public void ClickWhere(int x, int top, int bottom, Func<Colour32, bool> expected, int longest = 56)
     {
-        int found = -1;
+        int start = -1, end = -1;
         rig.Desktop.WaitForPicture(picture =>
         {
-            for (found = top; found <= bottom && !expected(picture[x, picture.Height - 1 - found]); found++)
+            bool Matches(int y) => y >= 0 && y < picture.Height && expected(picture[x, picture.Height - 1 - y]);
+            for (start = top; start <= bottom && !Matches(start); start++)
             {
             }
 
-            return found <= bottom;
+            for (end = start; end - start + 1 < longest && Matches(end + 1); end++)
+            {
+            }
+
+            return start <= bottom;
         });
-        Click(x, found + 8);
+        Click(x, (start + end) / 2);
     }
 
     /// <summary>Presses, moves in steps to the other point, and lets go.</summary>

@@ -54,6 +54,9 @@ internal sealed class NetClient : INetClient
 
     public int latency => _nowSession?.latency ?? 0;
 
+    /// <summary>Whether the current session has stopped reading, because the queue holds <see cref="Backlog"/> messages.</summary>
+    public bool ReadingPaused => _nowSession is { ReadingPaused: true };
+
     /// <summary>The last heartbeat's round trip in milliseconds.</summary>
     public int lastHeartBeatPing { get; set; }
 

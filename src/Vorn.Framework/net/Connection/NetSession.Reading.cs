@@ -51,6 +51,9 @@ internal sealed partial class NetSession
 
     public void ResumeReading() => Interlocked.Exchange(ref pause, null)?.SetResult();
 
+    /// <summary>Whether reading waits for <see cref="ResumeReading"/>. Any thread.</summary>
+    public bool ReadingPaused => Volatile.Read(ref pause) is not null;
+
     private static IOException Disconnected() => new("disconnected!");
 
     // The states want two bytes here and one there. They are fed from one large read, which spares a system call for each.

@@ -39,6 +39,9 @@ public sealed class TcpClientHandler : Behaviour
     /// <summary>The last heartbeat's round trip in milliseconds.</summary>
     public int lastHeartBeatPing => m_NC?.lastHeartBeatPing ?? 0;
 
+    /// <summary>Whether the connection holds the peer back, because as many messages wait as a drain takes.</summary>
+    internal bool ReadingPaused => m_NC is { ReadingPaused: true };
+
     private bool HasMessagesDue => autoRecieve && IsRunning && m_NC is { HasMsgs: true };
 
     /// <summary>Replaces the connection, if any. Ignored while a socket is still connecting.</summary>
