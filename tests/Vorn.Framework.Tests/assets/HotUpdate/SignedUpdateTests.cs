@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.Json.Nodes;
 using static Vorn.Framework.UabState;
 
 namespace Vorn.Framework.Tests;
@@ -34,6 +35,7 @@ public sealed class SignedUpdateTests
     [InlineData("digests rewritten for swapped bundles", "2", "does not match")]
     [InlineData("cfg of another signed tree", "2", "does not match")]
     [InlineData("signature cut short", "2", "cut short")]
+    [InlineData("signature's bytes cut short", "2", "does not match")]
     [InlineData("signature missing", "2", "download sign fail")]
     [InlineData("old signed tree beside a newer v", "2", "does not match")]
     [InlineData("old signed tree, whole", "2", "not above the installed 1")]
@@ -133,6 +135,12 @@ public sealed class SignedUpdateTests
             case "signature cut short":
                 rig.Publish("2");
                 File.WriteAllBytes($"{server}/sig", File.ReadAllBytes($"{server}/sig")[..40]);
+                break;
+            case "signature's bytes cut short":
+                rig.Publish("2");
+                JsonNode record = JsonNode.Parse(File.ReadAllText($"{server}/sig"))!;
+                record["Signature"] = ((string)record["Signature"]!)[8..];
+                File.WriteAllText($"{server}/sig", record.ToJsonString());
                 break;
             case "signature missing":
                 rig.Publish("2");
