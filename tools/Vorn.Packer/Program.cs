@@ -40,7 +40,8 @@ internal static class Program
         try
         {
             // Read first: a key that would be given away stops the pack before anything is written.
-            using ECDsa? key = signKey is null ? null : SigningKey.Read(signKey, [.. folders, .. new[] { package, server }.OfType<string>()]);
+            string[] givenAway = [.. folders, .. new[] { package, server }.OfType<string>()];
+            using ECDsa? key = signKey is null ? null : SigningKey.Read(signKey, givenAway);
             var game = new PackedGame(folders);
             if (package is not null)
                 Report(package, game.WritePackage(package, packageVersion));

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -92,7 +93,7 @@ public static class TreeSignature
         Span<byte> length = stackalloc byte[sizeof(long)];
         foreach (byte[] file in new[] { version, config, info })
         {
-            System.Buffers.Binary.BinaryPrimitives.WriteInt64BigEndian(length, file.LongLength);
+            BinaryPrimitives.WriteInt64BigEndian(length, file.LongLength);
             hash.AppendData(length);
             hash.AppendData(file);
         }

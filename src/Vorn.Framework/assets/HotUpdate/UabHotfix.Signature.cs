@@ -88,7 +88,7 @@ public static partial class UabHotfix
         if (!int.TryParse(signed, CultureInfo.InvariantCulture, out int version))
             return $"the signed version \"{signed}\" is not a whole number";
         if (!int.TryParse(UabManager.currUabVersion, CultureInfo.InvariantCulture, out int installed))
-            return $"the installed version \"{UabManager.currUabVersion}\" is not a whole number to compare the signed {version} with";
+            return $"the installed version \"{UabManager.currUabVersion}\" is no whole number to put {version} above";
         if (version <= installed)
             return $"the signed version {version} is not above the installed {installed}";
         if (int.TryParse(remoteVersion, CultureInfo.InvariantCulture, out int announced) && version < announced)
@@ -102,7 +102,7 @@ public static partial class UabHotfix
             return;
 
         warnedUnverified = true;
-        Log.Warning(
-            "The hot update is unverified: builtin_cfg has no updatePublicKey, so whoever controls the bundle server or the way to it can change the game's scripts.");
+        Log.Warning("The hot update is unverified: builtin_cfg has no updatePublicKey, so whoever controls the bundle server "
+            + "or the way to it can change the game's scripts.");
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using static Vorn.Framework.UabState;
 
 namespace Vorn.Framework;
@@ -90,7 +91,7 @@ public static partial class UabHotfix
             {
                 AtomicFile.WriteAllBytes(
                     UabCommon.GetPersistPath(UabDef.UAB_VER_NAME),
-                    signedTree?[UabDef.UAB_VER_NAME] ?? System.Text.Encoding.UTF8.GetBytes(remoteVersion));
+                    signedTree?[UabDef.UAB_VER_NAME] ?? Encoding.UTF8.GetBytes(remoteVersion));
             }
 
             state = EUabState.Finished;
