@@ -6,6 +6,8 @@ set -euo pipefail
 
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 out=$root/artifacts/sample
+# A throwaway key for the local backend's tree: made on first use, never committed, and kept out of what is packed.
+key=$out/update-key.pem
 
 make_art() {
     local generator=$root/artifacts/bin/Vorn.SampleArt/release/Vorn.SampleArt
@@ -15,17 +17,40 @@ make_art() {
     touch "$out/art/finished"
 }
 
+make_key() {
+    [[ -s $key ]] && return
+    (umask 077 && openssl genpkey -algorithm EC -pkeyopt ec_paramgen_curve:P-256 -out "$key.new")
+    mv "$key.new" "$key"
+}
+
+# The sample's own resources, linked, but for a built-in configuration that also carries the key's public half.
+link_resources() {
+    local resources=$out/package/Resources entry public
+    [[ -L $resources ]] && rm "$resources"
+    mkdir -p "$resources/Builtin"
+    for entry in "$root"/sample/Resources/* "$root"/sample/Resources/Builtin/*; do
+        [[ $entry == */Resources/Builtin || $entry == */builtin_cfg.json ]] ||
+            ln --symbolic --relative --force --no-dereference "$entry" "$resources/${entry#"$root"/sample/Resources/}"
+    done
+
+    public=$(openssl pkey -in "$key" -pubout -outform DER | base64 --wrap=0)
+    sed "0,/{/s|{|{ \"updatePublicKey\": \"$public\",|" "$root/sample/Resources/Builtin/builtin_cfg.json" \
+        >"$resources/Builtin/builtin_cfg.json.new"
+    mv "$resources/Builtin/builtin_cfg.json.new" "$resources/Builtin/builtin_cfg.json"
+}
+
 pack() (
     mkdir -p "$out/package/Video"
     exec 9>"$out/lock"
     flock 9
 
     make_art
+    make_key
     # The time as the version: it keeps rising even when artifacts/ is thrown away and the player's data is not.
     "$root/artifacts/packer/vorn-pack" --package "$out/package" --server "$out/server" --version "$(date +%s)" \
-        "$out/art" "$root/sample" >/dev/null
+        --sign-key "$key" "$out/art" "$root/sample" >/dev/null
     cp --update "$out"/art/Assets/ResourcesAB/video/* "$out/package/Video"
-    [[ -L $out/package/Resources ]] || ln --symbolic --relative "$root/sample/Resources" "$out/package/Resources"
+    link_resources
 )
 
 play() {

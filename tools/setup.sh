@@ -13,6 +13,8 @@ run_packages=(
     fonts-wqy-microhei
     lua-lpeg
     ffmpeg
+    # What makes the throwaway key that signs the sample's updates.
+    openssl
 )
 test_packages=("${run_packages[@]}" xvfb xdotool protobuf-compiler)
 bench_packages=("${run_packages[@]}" xvfb xauth love lua5.4 lua-cjson nginx-light curl linux-perf)

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Security.Cryptography;
 using Vorn.Packer;
 
 namespace Vorn.Tools.Tests;
@@ -133,16 +134,60 @@ public sealed class PackerTests : IDisposable
     [Fact]
     public void TheCommandWritesBothStoresOrSaysWhyNot()
     {
-        string packer = Path.Combine(Repository.Root, "artifacts", "packer", "vorn-pack");
         string[] arguments = ["--package", folder["out"], "--server", folder["out"], "--version", "12", folder["game"]];
-        ChildProcess.Run(packer, arguments);
+        ChildProcess.Run(Packer, arguments);
         Assert.Equal(("0", "12"), (File.ReadAllText(folder["out/uab/v"]), File.ReadAllText(folder["out/Android/v"])));
 
         folder.Write("game/cfg", """{ "G": [{ "name": "a_b" }] }""");
-        using var refused = new ChildProcess(packer, arguments);
+        using var refused = new ChildProcess(Packer, arguments);
         Assert.Equal(1, refused.WaitForExit());
         Assert.Matches("^error: .*cfg: .*a_b", Assert.Single(refused.ErrorLines));
     }
+
+    [Fact]
+    public void ASignatureVouchesForTheTreeAndIsMadeAgainOnlyWhenItChanges()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        string pem = folder.Write("keys/update.pem", key.ExportECPrivateKeyPem());
+        using ECDsa read = SigningKey.Read(pem, [folder["game"], folder["out"]]);
+
+        new PackedGame(folder["game"]).WriteServerTree(folder["out"], signingKey: read);
+        byte[] first = File.ReadAllBytes(folder["out/Android/sig"]);
+        Assert.Null(Refusal());
+
+        new PackedGame(folder["game"]).WriteServerTree(folder["out"], signingKey: read);
+        Assert.Equal(first, File.ReadAllBytes(folder["out/Android/sig"]));
+
+        folder.Write("game/Lua/Main.lua", "return 3");
+        Assert.Equal(2, new PackedGame(folder["game"]).WriteServerTree(folder["out"], signingKey: read).Version);
+        Assert.Null(Refusal());
+
+        string? Refusal() => TreeSignature.Refusal(
+            key, File.ReadAllBytes(folder["out/Android/sig"]), File.ReadAllBytes(folder["out/Android/v"]),
+            File.ReadAllBytes(folder["out/Android/cfg"]), File.ReadAllBytes(folder["out/Android/info"]));
+    }
+
+    [Theory]
+    [InlineData("game/Resources/update.pem", "P-256", 1, "lies in")]
+    [InlineData("out/update.pem", "P-256", 1, "lies in")]
+    [InlineData("update.pem", "P-384", 1, "expected the PEM of an unencrypted P-256")]
+    [InlineData("update.pem", "public", 1, "expected the PEM of an unencrypted P-256")]
+    [InlineData("update.pem", "P-256", 0, "signed with key")]
+    public void TheCommandSignsOnlyWithAKeyThatStaysTheStudiosOwn(string place, string kind, int exitCode, string said)
+    {
+        using var key = ECDsa.Create(kind == "P-384" ? ECCurve.NamedCurves.nistP384 : ECCurve.NamedCurves.nistP256);
+        string pem = folder.Write(place, kind == "public" ? key.ExportSubjectPublicKeyInfoPem() : key.ExportPkcs8PrivateKeyPem());
+
+        using var packer = new ChildProcess(Packer, ["--server", folder["out"], "--sign-key", pem, folder["game"]]);
+        Assert.Equal(exitCode, packer.WaitForExit());
+        string line = Assert.Single(exitCode == 0 ? packer.Lines : packer.ErrorLines);
+        Assert.Contains(said, line);
+        Assert.Equal(exitCode == 0, File.Exists(folder["out/Android/sig"]));
+        Assert.Equal(exitCode == 0, File.Exists(folder["out/Android/v"]));
+        Assert.DoesNotContain(File.ReadAllLines(pem)[1], line);
+    }
+
+    private static string Packer => Path.Combine(Repository.Root, "artifacts", "packer", "vorn-pack");
 
     private string Asset(string file, string text) => folder.Write($"game/Assets/ResourcesAB/{file}", text);
 

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Vorn.Packer;
 
 /// <summary>A game's files, dealt out to bundles and checked, ready to be written as a store. It needs no world.</summary>
@@ -38,6 +40,7 @@ public sealed class PackedGame
 
     /// <summary>Writes every bundle below the folder that a server offers as the base address.</summary>
     /// <param name="version">By default that of the store which is there, plus 1 if anything has changed; or else 1.</param>
-    public PackResult WriteServerTree(string folder, int? version = null) =>
-        new StoreWriter(Path.Combine(folder, UabCommon.GetPlatformName())).Write(config, bundles, version);
+    /// <param name="signingKey">The studio's key (<see cref="SigningKey"/>), which signs "v", "cfg" and "info".</param>
+    public PackResult WriteServerTree(string folder, int? version = null, ECDsa? signingKey = null) =>
+        new StoreWriter(Path.Combine(folder, UabCommon.GetPlatformName())).Write(config, bundles, version, signingKey);
 }

@@ -1,15 +1,18 @@
+using System.Security.Cryptography;
+
 namespace Vorn.Packer;
 
 internal static class Program
 {
     private const string Usage =
-        "usage: vorn-pack [--package DIR [--package-version N]] [--server DIR [--version N]] GAME_FOLDER...";
+        "usage: vorn-pack [--package DIR [--package-version N]] [--server DIR [--version N] [--sign-key FILE]] GAME_FOLDER...";
 
     private static int Main(string[] arguments)
     {
         var folders = new List<string>();
         string? package = null;
         string? server = null;
+        string? signKey = null;
         int packageVersion = 0;
         int? version = null;
 
@@ -21,6 +24,8 @@ internal static class Program
                 package = rest.Dequeue();
             else if (argument == "--server" && rest.Count > 0)
                 server = rest.Dequeue();
+            else if (argument == "--sign-key" && rest.Count > 0)
+                signKey = rest.Dequeue();
             else if (argument == "--version" && rest.Count > 0 && int.TryParse(rest.Dequeue(), out int number))
                 version = number;
             else if (argument == "--package-version" && rest.Count > 0 && int.TryParse(rest.Dequeue(), out number))
@@ -29,16 +34,19 @@ internal static class Program
                 return Fail(2, Usage);
         }
 
-        if (folders.Count == 0 || (package ?? server) is null)
+        if (folders.Count == 0 || (package ?? server) is null || (signKey is not null && server is null))
             return Fail(2, Usage);
 
         try
         {
+            // Read first: a key that would be given away stops the pack before anything is written.
+            string[] givenAway = [.. folders, .. new[] { package, server }.OfType<string>()];
+            using ECDsa? key = signKey is null ? null : SigningKey.Read(signKey, givenAway);
             var game = new PackedGame(folders);
             if (package is not null)
                 Report(package, game.WritePackage(package, packageVersion));
             if (server is not null)
-                Report(server, game.WriteServerTree(server, version));
+                Report(server, game.WriteServerTree(server, version, key), key);
             return 0;
         }
         catch (PackException refusal)
@@ -51,8 +59,9 @@ internal static class Program
         }
     }
 
-    private static void Report(string folder, PackResult result) => Console.WriteLine(
-        $"{folder}: version {result.Version}, {result.Written.Count} of {result.Catalogue.G.Count} bundles written");
+    private static void Report(string folder, PackResult result, ECDsa? key = null) => Console.WriteLine(
+        $"{folder}: version {result.Version}, {result.Written.Count} of {result.Catalogue.G.Count} bundles written"
+        + (key is null ? "" : $", signed with key {TreeSignature.KeyId(key)}"));
 
     private static int Fail(int exitCode, params IReadOnlyList<string> problems)
     {

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Vorn.Packer;
@@ -11,6 +12,8 @@ internal sealed class StoreWriter(string folder)
 
     private string InfoFile => Path.Combine(folder, UabDef.UAB_INFO_NAME);
 
+    private string SignatureFile => Path.Combine(folder, UabDef.UAB_SIGN_NAME);
+
     private string BundleFolder => Path.Combine(folder, UabDef.UAB_BUNDLE_ROOT);
 
     public static bool WriteIfDifferent(string path, byte[] bytes)
@@ -22,7 +25,8 @@ internal sealed class StoreWriter(string folder)
         return true;
     }
 
-    public PackResult Write(UabConfig config, List<Bundle> bundles, int? version)
+    /// <param name="signingKey">With a key, "v", "cfg" and "info" are signed, in "sig"; without, "sig" is left as it is.</param>
+    public PackResult Write(UabConfig config, List<Bundle> bundles, int? version, ECDsa? signingKey = null)
     {
         Directory.CreateDirectory(BundleFolder);
         var written = new bool[bundles.Count];
@@ -39,11 +43,24 @@ internal sealed class StoreWriter(string folder)
         version ??= NextVersion(config, catalogue);
 
         // The version comes last, so that a client which sees it finds all the rest.
-        WriteIfDifferent(ConfigFile, Json(config));
-        WriteIfDifferent(InfoFile, Json(catalogue, version.Value));
-        WriteIfDifferent(VersionFile, Encoding.UTF8.GetBytes($"{version}"));
+        byte[] configBytes = Json(config), infoBytes = Json(catalogue, version.Value);
+        byte[] versionBytes = Encoding.UTF8.GetBytes($"{version}");
+        WriteIfDifferent(ConfigFile, configBytes);
+        WriteIfDifferent(InfoFile, infoBytes);
+        if (signingKey is not null)
+            Sign(signingKey, versionBytes, configBytes, infoBytes);
+        WriteIfDifferent(VersionFile, versionBytes);
         RemoveUnlisted(catalogue);
         return new PackResult(version.Value, catalogue, [.. bundles.Where((_, i) => written[i]).Select(bundle => bundle.Name)]);
+    }
+
+    // A signature is new each time it is made, so one that still vouches is kept: the same input gives the same bytes.
+    private void Sign(ECDsa key, byte[] version, byte[] config, byte[] info)
+    {
+        bool vouches = File.Exists(SignatureFile)
+            && TreeSignature.Refusal(key, File.ReadAllBytes(SignatureFile), version, config, info) is null;
+        if (!vouches)
+            AtomicFile.WriteAllBytes(SignatureFile, TreeSignature.Sign(key, version, config, info));
     }
 
     private static bool Holds(string path, byte[] bytes) => File.Exists(path) && File.ReadAllBytes(path).SequenceEqual(bytes);

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Vorn.Framework.Tests;
@@ -47,14 +48,20 @@ internal sealed class TestStore
         return Bytes(name, zip);
     }
 
-    public void WriteTo(string folder, string version = "1")
+    /// <param name="signingKey">With a key, the store is signed as the packer signs a server's.</param>
+    public TestStore WriteTo(string folder, string version = "1", ECDsa? signingKey = null)
     {
         Directory.CreateDirectory($"{folder}/bundles");
-        File.WriteAllText($"{folder}/v", version);
-        File.WriteAllText($"{folder}/cfg", RecordJson.Write(Config));
-        File.WriteAllText($"{folder}/info", RecordJson.Write(Info));
+        byte[] versionBytes = Encoding.UTF8.GetBytes(version);
+        byte[] config = Encoding.UTF8.GetBytes(RecordJson.Write(Config)), info = Encoding.UTF8.GetBytes(RecordJson.Write(Info));
+        File.WriteAllBytes($"{folder}/v", versionBytes);
+        File.WriteAllBytes($"{folder}/cfg", config);
+        File.WriteAllBytes($"{folder}/info", info);
+        if (signingKey is not null)
+            File.WriteAllBytes($"{folder}/sig", TreeSignature.Sign(signingKey, versionBytes, config, info));
         foreach ((string name, byte[] bytes) in bundles)
             File.WriteAllBytes($"{folder}/bundles/{name}", bytes);
+        return this;
     }
 
     private static byte[] Archive((string File, string Text)[] files, Action<BundleWriter, Stream> write)

@@ -1,10 +1,12 @@
+using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 
 namespace Vorn.Testing;
 
 /// <summary>
 /// A small game that updates itself and boots, for the real player. It has every kind of group; its package is edition 1,
-/// and <see cref="Publish"/> adds editions to its server's folder. Needs the player and the packer built.
+/// and <see cref="Publish"/> adds editions to its server's folder, signed with a key of its own. Needs the player and the
+/// packer built.
 /// </summary>
 public sealed class UpdatingGame : IDisposable
 {
@@ -33,11 +35,19 @@ public sealed class UpdatingGame : IDisposable
         end }
         """;
 
+    private const string SigningKey = "update.pem";
+
     private readonly TempFolder folder = new();
 
     public UpdatingGame()
     {
-        folder.Write("package/Resources/Builtin/builtin_cfg.json", """{ "useUab": true }""");
+        using (var key = ECDsa.Create(ECCurve.NamedCurves.nistP256))
+        {
+            folder.Write(SigningKey, key.ExportPkcs8PrivateKeyPem());
+            string publicKey = Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
+            folder.Write("package/Resources/Builtin/builtin_cfg.json", $$"""{ "useUab": true, "updatePublicKey": "{{publicKey}}" }""");
+        }
+
         folder.Write("package/Resources/Scenes/Launch.scene", """{ "objects": [{ "components": { "LuaLauncher": {} } }] }""");
         folder.Write("game/cfg", Groups);
         folder.Write("game/lua/Launcher/bootstrap.lua", Bootstrap);
@@ -121,6 +131,7 @@ public sealed class UpdatingGame : IDisposable
             folder.Write($"game/film/reel{number}.bin", film);
         }
 
-        ChildProcess.Run(Repository.Packer, [option, output, "--version", $"{edition}", folder["game"]]);
+        string[] signing = option == "--server" ? ["--sign-key", folder[SigningKey]] : [];
+        ChildProcess.Run(Repository.Packer, [option, output, "--version", $"{edition}", .. signing, folder["game"]]);
     }
 }

@@ -76,6 +76,9 @@ public static partial class UabHotfix
         }
 
         state = EUabState.DownloadConfig;
+        if (!await fetchSignedTree())
+            return;
+
         await FetchCatalogue(UabDef.UAB_CONFIG_NAME, EUabError.ConfigFail, "download config fail", bytes =>
         {
             localUabConfig = ServerCatalogues.ReadConfig(bytes);
@@ -93,6 +96,11 @@ public static partial class UabHotfix
         UabCommon.EnsurePersistRoot(recreate: false);
         state = EUabState.DownloadInfo;
         UabInfo localUabInfo = UabCommon.LoadUabInfoFromFile(UabCommon.GetPersistPath(UabDef.UAB_INFO_NAME));
+
+        // A restart after a failed download goes on with the tree that was checked when the run began.
+        if (signedTree is null && !await fetchSignedTree())
+            return;
+
         UabInfo? remote = await FetchCatalogue(
             UabDef.UAB_INFO_NAME, EUabError.InfoFail, "download info fail", ServerCatalogues.ReadInfo);
         if (remote is null)
@@ -104,14 +112,17 @@ public static partial class UabHotfix
             await downloadUabs(downloadlist, localUabInfo);
     }
 
-    /// <summary>What <paramref name="accept"/> makes of a server's file; null after a failure, which it records.</summary>
+    /// <summary>
+    /// What <paramref name="accept"/> makes of a server's file, as signed or else as fetched now; null after a failure, which
+    /// it records.
+    /// </summary>
     private static async Task<T?> FetchCatalogue<T>(string file, EUabError code, string failure, Func<byte[], T> accept)
         where T : class
     {
         string address = ServerAddress(file);
         try
         {
-            if (await CustomWebRequest.Get(address) is { } bytes)
+            if ((signedTree is null ? await CustomWebRequest.Get(address) : signedTree[file]) is { } bytes)
                 return accept(bytes);
             Fail(code, failure, address);
         }

@@ -1,3 +1,4 @@
+using System.Text;
 using static Vorn.Framework.UabState;
 
 namespace Vorn.Framework;
@@ -37,7 +38,7 @@ public static partial class UabHotfix
         {
             (baseurl, pkgusage, remoteVersion, doneCallback) = (url, usage, version, callback);
             UabManager.latestUabVersion = version;
-            currStep = 0;
+            (currStep, signedTree) = (0, null);
         }
 
         return Restart();
@@ -67,7 +68,8 @@ public static partial class UabHotfix
     internal static void Reset()
     {
         downloader?.Dispose();
-        (downloader, baseurl, pkgusage, doneCallback, localUabConfig) = (null, null, null, null, null);
+        (downloader, baseurl, pkgusage, doneCallback, localUabConfig, signedTree) = (null, null, null, null, null, null);
+        warnedUnverified = false;
         (isRunning, latestRun) = (false, Task.CompletedTask);
         ResetCounters([]);
     }
@@ -84,8 +86,14 @@ public static partial class UabHotfix
                     return;
             }
 
+            // A signed tree may be newer than the version the run was started for; what was installed is its version.
             if (!localVerBigger)
-                AtomicFile.WriteAllText(UabCommon.GetPersistPath(UabDef.UAB_VER_NAME), remoteVersion);
+            {
+                AtomicFile.WriteAllBytes(
+                    UabCommon.GetPersistPath(UabDef.UAB_VER_NAME),
+                    signedTree?[UabDef.UAB_VER_NAME] ?? Encoding.UTF8.GetBytes(remoteVersion));
+            }
+
             state = EUabState.Finished;
         }
         catch

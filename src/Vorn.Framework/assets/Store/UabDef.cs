@@ -19,6 +19,9 @@ public static class UabDef
 
     public static readonly string UAB_INFO_NAME = "info";
 
+    /// <summary>Beside a server's "v", "cfg" and "info": the studio's signature over the three.</summary>
+    public static readonly string UAB_SIGN_NAME = "sig";
+
     /// <summary>The settings key that is 1 once the first run has copied the packaged catalogues.</summary>
     public static readonly string UAB_EXTRACT_FLAG = "EXTRACTED";
 

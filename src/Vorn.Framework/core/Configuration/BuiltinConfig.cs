@@ -20,4 +20,10 @@ public sealed class BuiltinConfig
 
     /// <summary>The kind of package; see <see cref="PackageUsage"/>.</summary>
     public string pkgusage = "";
+
+    /// <summary>
+    /// The base64 of the SubjectPublicKeyInfo of the studio's P-256 key. When given, the hot update takes only a server tree
+    /// that this key has signed; otherwise it takes whatever the server sends.
+    /// </summary>
+    public string updatePublicKey = "";
 }

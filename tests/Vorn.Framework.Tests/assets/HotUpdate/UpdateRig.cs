@@ -1,16 +1,31 @@
+using System.Security.Cryptography;
+
 namespace Vorn.Framework.Tests;
 
 /// <summary>A game packaged at version 1 and a server that starts out the same, with a script that runs the hot update.</summary>
 internal sealed class UpdateRig : IDisposable
 {
-    public UpdateRig()
+    /// <param name="signed">Whether the game carries a public key, and the server's trees are signed with its private one.</param>
+    /// <param name="publicKey">What the game carries as its key in place of the real one.</param>
+    public UpdateRig(bool signed = false, string? publicKey = null)
     {
         Store.Group("lua", isasset: false).Group("film", uabcount: 0, isasset: false).Group("ui", usetmp: true).Group("builtin");
         Store.Zip("lua_0.u", ("Main.lua", "Native.GameState.luaPercent = 1"), ("edition.lua", "return 1")).Text("film_a.u", "a1");
         Store.WriteTo(World.Package["uab"]);
+        if (signed)
+        {
+            Key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+            publicKey ??= Convert.ToBase64String(Key.ExportSubjectPublicKeyInfo());
+            World.Package.Write("Resources/Builtin/builtin_cfg.json", $$"""{ "updatePublicKey": "{{publicKey}}" }""");
+            BuiltinData.Init();
+        }
+
         Publish();
         World.Lua("finished = 0");
     }
+
+    /// <summary>The studio's key, when the rig is signed.</summary>
+    public ECDsa? Key { get; }
 
     public TestWorld World { get; } = new();
 
@@ -22,7 +37,8 @@ internal sealed class UpdateRig : IDisposable
     /// <summary>How often the script has been called back.</summary>
     public int Finished => World.Eval<int>("finished");
 
-    public void Publish() => Store.WriteTo(Server.Files["Android"]);
+    /// <summary>Puts the store on the server, signed when the rig is.</summary>
+    public void Publish(string version = "1") => Store.WriteTo(Server.Files["Android"], version, Key);
 
     public string Local(string file) => File.ReadAllText(World.Data[$"uab/{file}"]);
 
@@ -60,6 +76,7 @@ internal sealed class UpdateRig : IDisposable
 
     public void Dispose()
     {
+        Key?.Dispose();
         Server.Dispose();
         World.Dispose();
     }
