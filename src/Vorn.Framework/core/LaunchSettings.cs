@@ -8,6 +8,7 @@ internal static class LaunchSettings
     public const string DebugHostName = "VORN_DEBUG_HOST";
     public const string DebugFileHostName = "VORN_DEBUG_FILE_HOST";
     public const string DebugSecretName = "VORN_DEBUG_SECRET";
+    public const string DebugDownloadLimitName = "VORN_DEBUG_DOWNLOAD_LIMIT";
     public const string RenderDebugUserName = "VORN_RENDER_DEBUG_USER";
     public const string RenderDebugPasswordName = "VORN_RENDER_DEBUG_PASSWORD";
 
@@ -25,6 +26,9 @@ internal static class LaunchSettings
 
     /// <summary>What the debug host must prove that it knows.</summary>
     public static string? DebugSecret => Read(DebugSecretName);
+
+    /// <summary>The most mebibytes that one file from the debug host may have; null for the usual limit.</summary>
+    public static string? DebugDownloadLimit => Read(DebugDownloadLimitName);
 
     /// <summary>The user name that the render-debug server asks for.</summary>
     public static string? RenderDebugUser => Read(RenderDebugUserName);

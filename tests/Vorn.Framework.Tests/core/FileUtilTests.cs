@@ -81,6 +81,38 @@ public sealed class FileUtilTests
     }
 
     [Fact]
+    public void LinksAndOtherSpecialEntriesAreSkippedAndTheRestUnpacked()
+    {
+        using var world = new TestWorld();
+        TempFolder data = world.Data;
+        using (ZipArchive archive = ZipFile.Open(data["odd.zip"], ZipArchiveMode.Create))
+        {
+            // Unix modes: a link, a pipe, a folder, a file; the last two entries take the link's and the pipe's names.
+            (string Name, int Mode, string Text)[] entries =
+            [
+                ("lib/current", 0xA1FF, "/etc"), ("fifo", 0x11B6, ""), ("lib/", 0x41ED, ""), ("lib/a.txt", 0x81A4, "a"),
+                ("lib/current/b.txt", 0, "b"), ("fifo", 0, "c"),
+            ];
+            foreach ((string name, int mode, string text) in entries)
+            {
+                ZipArchiveEntry entry = archive.CreateEntry(name);
+                entry.ExternalAttributes = mode << 16;
+                using var writer = new StreamWriter(entry.Open());
+                writer.Write(text);
+            }
+        }
+
+        world.SetGlobal("archive", data["odd.zip"]);
+        world.SetGlobal("folder", data["out/"]);
+        Assert.True(world.Eval<bool>("Native.FileUtil.UnZipFiles(archive, folder)"));
+        Assert.Equal(
+            [data["out/fifo"], data["out/lib/a.txt"], data["out/lib/current/b.txt"]],
+            Directory.GetFiles(data["out"], "*", SearchOption.AllDirectories).Order());
+        Assert.Equal("c", File.ReadAllText(data["out/fifo"]));
+        Assert.Empty(world.TakeErrors());
+    }
+
+    [Fact]
     public void PlainDataRoundTripsAndDamagedBytesNeverThrow()
     {
         using var world = new TestWorld();

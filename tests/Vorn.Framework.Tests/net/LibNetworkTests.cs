@@ -1,3 +1,4 @@
+using System.Net.NetworkInformation;
 using static Vorn.Framework.Tests.RawServer;
 
 namespace Vorn.Framework.Tests;
@@ -115,8 +116,23 @@ public sealed class LibNetworkTests
         client.World.Lua("""
             assert(lib.RefreshAddressFamily("127.0.0.1") == "127.0.0.1")
             assert(lib.RefreshAddressFamily(("x"):rep(300)) == nil)
-            for _, address in ipairs(lib.GetLocalIPs()) do assert(address ~= "127.0.0.1" and address:find("[.:]")) end
             """);
         Assert.Single(client.World.TakeErrors());
+
+        // Every address of the machine's interfaces but the loopback's, in their order, numbered 1 to n with nothing else.
+        string[] expected =
+        [
+            .. from adapter in NetworkInterface.GetAllNetworkInterfaces()
+               where adapter.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Unknown)
+               from unicast in adapter.GetIPProperties().UnicastAddresses
+               select unicast.Address.ToString(),
+        ];
+        object?[] listed = client.World.Lua("""
+            local found, count = lib.GetLocalIPs(), 0
+            for _ in pairs(found) do count = count + 1 end
+            return count == #found and table.concat(found, " ") or "holes"
+            """);
+        Assert.Equal([string.Join(' ', expected)], listed);
+        Assert.True(expected.Length > 0 || !NetworkInterface.GetIsNetworkAvailable(), "A machine on a network has an address on it.");
     }
 }

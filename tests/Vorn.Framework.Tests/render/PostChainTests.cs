@@ -33,7 +33,7 @@ public sealed class PostChainTests
     }
 
     [Fact]
-    public void AnUnusableScaleIsRefusedAndAHugeOneIsCapped()
+    public void AScaleThatIsUnusableOrTooLargeForTheDeviceChangesNothing()
     {
         using var stage = new PostStage();
         var before = stage.Manager.ColorTex;
@@ -41,8 +41,14 @@ public sealed class PostChainTests
         Assert.Equal(3, stage.World.TakeErrors().Length);
         Assert.Equal((1, before), (PostProcessHandle.ResolutionScale, stage.Manager.ColorTex));
 
-        PostProcessManager.SetResolutionScale(1e9f);
-        Assert.Equal(GraphicsDevice.Current.Info.MaxTextureSize, stage.Manager.ColorTex!.Width);
+        int most = GraphicsDevice.Current.Info.MaxTextureSize;
+        stage.World.SetGlobal("widest", (most - 1) / 1336f);
+        stage.World.Lua("for _, scale in ipairs { 1000, widest * 1.001, 1e30 } do Native.PostProcessManager.SetResolutionScale(scale) end");
+        Assert.Equal(3, stage.World.Warnings.Count(line => line.StartsWith("A resolution scale of ")));
+        Assert.Equal((1, before), (PostProcessHandle.ResolutionScale, stage.Manager.ColorTex));
+
+        stage.World.Lua("Native.PostProcessManager.SetResolutionScale(widest)");
+        Assert.InRange(stage.Manager.ColorTex!.Width, most - 2, most);
     }
 
     [Theory]

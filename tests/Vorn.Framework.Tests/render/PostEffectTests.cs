@@ -169,7 +169,10 @@ public sealed class PostEffectTests
         Assert.Empty(stage.Camera.CommandsAt(CameraStage.AfterOpaque));
 
         var haze = AddCard(Colour.White, 30, 0, 300, 300);
-        haze.GetComponent<Renderer>()!.Material = Resources.Require<Material>("Materials/Distortion");
+        // Its ripples held still, so that two frames can be compared.
+        var ripples = new Material(Resources.Require<Material>("Materials/Distortion"));
+        ripples.SetVector("_TimerVal", new Vector4(0, 0.3f, 0, 0));
+        haze.GetComponent<Renderer>()!.Material = ripples;
         var item = haze.AddComponent<DistortionItem>();
         item.Enabled = false;
         stage.After();
@@ -182,29 +185,44 @@ public sealed class PostEffectTests
         Assert.True(bent.CountDifferences(plain, tolerance: 200) > 200);
         AssertNear(Colour.White, bent[MiddleX + 80, MiddleY]);
 
+        // Each new scale restarts the effect; the haze must outlive both.
+        var halved = stage.After("Native.PostProcessManager.SetResolutionScale(0.5)");
+        Assert.True(halved.CountDifferences(plain, tolerance: 200) > 200);
+        Assert.Equal(0, stage.After("Native.PostProcessManager.SetResolutionScale(1)").CountDifferences(bent, tolerance: 8));
+
         haze.SetActive(false);
         Assert.Equal((0, Layers.Default), (stage.After().CountDifferences(plain), haze.Layer));
     }
 
     [Fact]
-    public void DistortionKeepsWhatEnrolledBeforeItsGrabAndForgetsItWithTheGrab()
+    public void DistortionDrawsWhatEnrolledBeforeItsGrabAndKeepsItAcrossRestarts()
     {
         using var stage = new PostStage();
         AddItem();
         stage.After();
         stage.After("effect('HVDistortion').Enable = true");
+        Assert.Equal(1, Redraws());
         Assert.Equal(2, RedrawsAfterAnotherItem());
 
         stage.After(Restart);
-        Assert.Equal(1, RedrawsAfterAnotherItem());
+        Assert.Equal(2, Redraws());
+        Assert.Equal(3, RedrawsAfterAnotherItem());
+
+        stage.After("effect('HVDistortion').Enable = false");
+        AddItem();
+        stage.After();
+        stage.After("effect('HVDistortion').Enable = true");
+        Assert.Equal(4, Redraws());
 
         static void AddItem() => AddCard(Colour.White, 0, 0, 10, 10).AddComponent<DistortionItem>();
+
+        int Redraws() => stage.Camera.CommandsAt(CameraStage.AfterTransparent)[1].Count;
 
         int RedrawsAfterAnotherItem()
         {
             AddItem();
             stage.After();
-            return stage.Camera.CommandsAt(CameraStage.AfterTransparent)[1].Count;
+            return Redraws();
         }
     }
 

@@ -67,6 +67,7 @@ public sealed class ProtobufTests : IDisposable
     [InlineData("Hero", @"\x00", "not a field's tag")]
     [InlineData("Hero", @"\x0C", "wire type 4")]
     [InlineData("Legacy", "", "game.Legacy.id is missing")]
+    [InlineData("Hero", @"' .. ('\x7B'):rep(1000000) .. '", "more than 100 levels deep")]
     public void BadBytesGiveNilAndAMessage(string type, string bytes, string expected)
     {
         object?[] results = env.DoString($"return pb.decode('game.{type}', '{bytes}')");
@@ -95,7 +96,6 @@ public sealed class ProtobufTests : IDisposable
     [InlineData(@"pb.encode('game.Hero', { place = '\xFF' })", "UTF-8 text expected")]
     [InlineData("pb.encode('game.Legacy', {})", "game.Legacy.id: required")]
     [InlineData("local t = {}; t.mentor = t; pb.encode('game.Hero', t)", "does a table contain itself?")]
-    [InlineData(@"pb.decode('game.Hero', ('\x7B'):rep(1000000))", "#2 to 'protobuf.decode' (at most 100 levels")]
     [InlineData("pb.decode('game.Hero')", "string expected, got no value")]
     [InlineData("pb.register 'syntax = 1'", "#1 to 'protobuf.register' (descriptor set")]
     public void AScriptsMistakeIsALuaError(string script, string expected) =>

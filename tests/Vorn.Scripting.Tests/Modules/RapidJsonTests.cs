@@ -68,8 +68,19 @@ public sealed class RapidJsonTests : IDisposable
     }
 
     [Theory]
+    [InlineData("('['):rep(201) .. (']'):rep(201)", "201 levels", "more than 200 levels deep")]
+    [InlineData("('['):rep(1000000)", "a million levels", "more than 200 levels deep")]
+    [InlineData("'[\"\\xED\\xA0\\x80\"]'", "a raw surrogate", "not UTF-8")]
+    [InlineData("'{\"\\xFF\": 1}'", "a bad key", "not UTF-8")]
+    [InlineData("'[\"\\\\n\\xC3\"]'", "a cut character after an escape", "")]
+    public void TextThatCouldNotBeWrittenBackGivesNilAndAMessage(string text, string what, string message)
+    {
+        object?[] results = env.DoString($"local v, err = json.decode({text}); return v, err");
+        Assert.True(results is [null, string problem] && problem.Contains(message), what);
+    }
+
+    [Theory]
     [InlineData("json.decode(nil)", "#1 to 'rapidjson.decode' (string expected, got nil)")]
-    [InlineData("json.decode(('['):rep(1000000))", "#1 to 'rapidjson.decode' (at most 200 levels")]
     [InlineData("local t = {}; t.t = t; json.encode(t, { sort_keys = true })", "#1 to 'rapidjson.encode' (at most 200 levels")]
     [InlineData("local t = {}; for i = 1, 100000 do t = { t } end; json.encode(t)", "at most 200 levels")]
     [InlineData("json.encode { print }", "got function")]

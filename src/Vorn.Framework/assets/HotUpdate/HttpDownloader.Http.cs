@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Headers;
 using static Vorn.Framework.UabState;
 
@@ -51,6 +52,11 @@ public sealed partial class HttpDownloader
             request.Headers.Range = new RangeHeaderValue(szDownloaded, null);
             using HttpResponseMessage response = Client.Send(request, HttpCompletionOption.ResponseHeadersRead, stop.Token);
             using Stream body = response.EnsureSuccessStatusCode().Content.ReadAsStream(stop.Token);
+
+            // A server that ignores the range sends the whole file: it replaces what was there, in this same try.
+            if (response.StatusCode != HttpStatusCode.PartialContent && szDownloaded > 0)
+                StartOver(partial);
+            partial.Position = szDownloaded;
 
             byte[] block = new byte[BUFFER_SIZE];
             while (szDownloaded <= szTotal)

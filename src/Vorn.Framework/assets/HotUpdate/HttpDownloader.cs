@@ -47,6 +47,14 @@ public sealed partial class HttpDownloader : IDisposable
 
     private string PartialPath => localPath + TMP_FILE_EXT;
 
+    /// <summary>
+    /// The length and digest of the file that the partial file is the start of. Its name ends as a partial file's, so that
+    /// no bundle can own it: the catalogue refuses names with that ending.
+    /// </summary>
+    private string BegunForPath => PartialPath + TMP_FILE_EXT;
+
+    private string Wanted => $"{szTotal} {checksum ?? "-"}";
+
     /// <summary>Starts the download on a thread of its own.</summary>
     public void Download()
     {
@@ -121,7 +129,31 @@ public sealed partial class HttpDownloader : IDisposable
         // Unbuffered, so that each block has left the process before the next is read.
         using var partial = new FileStream(PartialPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0);
         szDownloaded = partial.Seek(0, SeekOrigin.End);
+        if (szDownloaded > 0 && !WasBegunForThis())
+            StartOver(partial);
+        if (szDownloaded == 0)
+            File.WriteAllText(BegunForPath, Wanted);
         return szDownloaded < szTotal ? Fetch(partial) : EUabError.None;
+    }
+
+    // The start of an older edition would cost its length and a failed digest before the next try began from 0. A partial
+    // file without a record was left by a client that kept none, and is continued as before: the digest still judges it.
+    private bool WasBegunForThis()
+    {
+        try
+        {
+            return File.ReadAllText(BegunForPath) == Wanted;
+        }
+        catch (FileNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    private void StartOver(FileStream partial)
+    {
+        partial.SetLength(0);
+        szDownloaded = 0;
     }
 
     private bool DigestMatches()
@@ -145,7 +177,11 @@ public sealed partial class HttpDownloader : IDisposable
     private EUabError Discard(EUabError reason)
     {
         if (!disposal.IsCancellationRequested)
+        {
             File.Delete(PartialPath);
+            File.Delete(BegunForPath);
+        }
+
         return reason;
     }
 
@@ -154,6 +190,7 @@ public sealed partial class HttpDownloader : IDisposable
         try
         {
             AtomicFile.Commit(PartialPath, localPath);
+            File.Delete(BegunForPath);
             return EUabError.None;
         }
         catch (Exception fault) when (IsFileFault(fault))

@@ -7,6 +7,11 @@ public static partial class FileUtil
 {
     private const int CopyBlockSize = 2048;
 
+    // Archivers on Unix keep the file's mode in the high half of the external attributes; others leave it 0.
+    private const int UnixTypeBits = 0xF000;
+    private const int UnixFolder = 0x4000;
+    private const int UnixFile = 0x8000;
+
     /// <summary>
     /// Packs all that a folder holds, empty folders too. An old archive is replaced only once the new one is whole.
     /// </summary>
@@ -31,7 +36,10 @@ public static partial class FileUtil
         }
     }
 
-    /// <summary>Unpacks an archive into a folder, skipping any entry that would land outside it.</summary>
+    /// <summary>
+    /// Unpacks an archive into a folder, skipping any entry that would land outside it, and any that is neither a file nor
+    /// a folder (a symbolic link, say).
+    /// </summary>
     /// <param name="process">Accepted from callers that pass one, and never called.</param>
     public static bool UnZipFiles(string file, string dir, Action<float>? process = null)
     {
@@ -42,7 +50,7 @@ public static partial class FileUtil
             foreach (ZipArchiveEntry entry in archive.Entries)
             {
                 string target = Path.GetFullPath(Path.Join(root, entry.FullName));
-                if (target.OrdinalStartsWith(root.TrimEnd('/') + '/'))
+                if (target.OrdinalStartsWith(root.TrimEnd('/') + '/') && IsFileOrFolder(entry))
                     Unpack(entry, target);
             }
 
@@ -66,6 +74,10 @@ public static partial class FileUtil
             progress?.Invoke(entry.FullName, index + 1, contents.Length);
         }
     }
+
+    // A link written as a file of its text would stand in the way of a later entry of that name.
+    private static bool IsFileOrFolder(ZipArchiveEntry entry) =>
+        ((entry.ExternalAttributes >> 16) & UnixTypeBits) is 0 or UnixFile or UnixFolder;
 
     private static void Unpack(ZipArchiveEntry entry, string target)
     {

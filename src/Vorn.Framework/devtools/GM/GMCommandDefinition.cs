@@ -38,8 +38,14 @@ public sealed class GMCommandDefinition
             if (method.GetCustomAttribute<SRGM.CommandAttribute>() is not { } attribute)
                 continue;
 
-            if (attribute.Params is { } labels && labels.Length != method.GetParameters().Length)
-                Log.Info("Warning: <color=yellow>GM Attribute parameters.Length != methodInfo parameters.Length</color>");
+            int count = method.GetParameters().Length;
+            if (attribute.Params is { } labels && labels.Length != count)
+            {
+                Log.Warning(
+                    "GM Attribute parameters.Length != methodInfo parameters.Length: " +
+                    $"{type.Name}.{method.Name} has {labels.Length} labels for {count} parameters");
+            }
+
             yield return new GMCommandDefinition(method, attribute);
         }
     }

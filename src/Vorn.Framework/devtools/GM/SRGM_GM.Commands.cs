@@ -62,7 +62,7 @@ public static partial class SRGM_GM
     public static void SetNovieGuideEnable(bool isOpen) => Call("GM_CMD_SetNovieGuideEnable", isOpen);
 
     /// <summary>Only the second flag reaches the scripts.</summary>
-    [SRGM.Command("开启 自动新手引导", "isAuto")]
+    [SRGM.Command("开启 自动新手引导", "isOpen", "isAuto")]
     public static void SetNovieGuideAuto(bool isOpen, bool isAuto) => Call("GM_CMD_SetNovieGuideAuto", isAuto);
 
     [SRGM.Command("测试活动", "ActivityType")]

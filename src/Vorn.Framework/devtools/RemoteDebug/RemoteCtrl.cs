@@ -71,7 +71,7 @@ public sealed partial class RemoteCtrl : Behaviour
 
         Log.Written += Forward;
         downloads = new DebugFolder(DataFolder, host.Secret);
-        fileClient = new DebugFileClient(host.FileService, Time.Source);
+        fileClient = new DebugFileClient(host.FileService, host.DownloadLimit, Time.Source);
         trans = new TransferTcp();
         StartRoutine(StayConnected(trans, host.Link));
         StartRoutine(Receive(trans, host.Secret));

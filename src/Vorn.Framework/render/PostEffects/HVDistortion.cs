@@ -87,8 +87,8 @@ public sealed class HVDistortion : IPostProcess
     }
 
     /// <summary>
-    /// Enrols a renderer, until it or the transparent grab is removed. One that is enrolled while there is no such grab is
-    /// drawn from the first change of enrolment after there is.
+    /// Enrols a renderer until it is withdrawn. It is drawn whenever there is a transparent grab, including one made after
+    /// it enrolled or made again when the effect restarts.
     /// </summary>
     public void AddRenderer(Renderer renderer)
     {
@@ -125,6 +125,9 @@ public sealed class HVDistortion : IPostProcess
         m_distortionAlphaCmd.Publish(CommandTarget.Camera, distortionAlphaTexture, _DistortionAlphaID);
         m_rtCmd = new CameraCommands(camera, CameraStage.AfterTransparent, "DistortionCmd_Renders");
         lastDistortionAlpha = true;
+
+        // An item that enrolled while there was no grab has moved its object out of the camera's sight already.
+        RecordRedraw();
     }
 
     private void RemoveOpaqueGrab()
@@ -135,9 +138,10 @@ public sealed class HVDistortion : IPostProcess
         lastDistortionOpaque = false;
     }
 
+    // The enrolled renderers stay: their items keep them out of the normal draw, and a restart (a new scale or post
+    // resolution, the manager enabled again) does not enable the items again.
     private void RemoveTransparentGrab()
     {
-        // Renderers that were enrolled without a grab wait for the next one.
         if (m_distortionAlphaCmd is null)
             return;
 
@@ -145,7 +149,6 @@ public sealed class HVDistortion : IPostProcess
         CameraCommands.Detach(ref m_rtCmd);
         distortionAlphaTexture?.DestroyNow();
         distortionAlphaTexture = null;
-        m_renderList.Clear();
         lastDistortionAlpha = false;
     }
 

@@ -29,7 +29,7 @@ public partial class PostProcessHandle
 
     /// <summary>
     /// The size of the post targets relative to the screen; it holds for targets built from now on. Anything but a number
-    /// above 0 is refused with an error line.
+    /// above 0 is refused with an error line, and a scale whose targets the device cannot make with a warning.
     /// </summary>
     public static float ResolutionScale
     {
@@ -100,9 +100,26 @@ public partial class PostProcessHandle
 
     private protected static bool AcceptsScale(float scale)
     {
-        bool valid = scale > 0 && float.IsFinite(scale);
-        if (!valid)
+        if (!(scale > 0 && float.IsFinite(scale)))
+        {
             Log.Error($"The resolution scale must be a number greater than 0, not {scale}.");
-        return valid;
+            return false;
+        }
+
+        // No larger than the screen, which the device shows already.
+        if (scale <= 1)
+            return true;
+
+        // The sides would be cut to the largest that the device allows: targets of gigabytes, in another shape.
+        Resolution size = Instance?.m_postResolution is { width: > 0 } own ? own : new Resolution(Screen.Width, Screen.Height);
+        int most = PostDevice.SupportsImageEffects ? GraphicsDevice.Current.Info.MaxTextureSize : int.MaxValue;
+        (double width, double height) = ((double)size.width * scale, (double)size.height * scale);
+        if (Math.Max(width, height) <= most)
+            return true;
+
+        Log.Warning(
+            $"A resolution scale of {scale} asks for targets of {width:0} x {height:0}, and this device allows {most} " +
+            $"pixels a side; the scale stays {ResolutionScale}.");
+        return false;
     }
 }

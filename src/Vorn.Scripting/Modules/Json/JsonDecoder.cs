@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text.Unicode;
 using System.Text.Json;
 using static Vorn.Scripting.LuaApi;
 
@@ -34,8 +35,10 @@ internal unsafe ref struct JsonDecoder
     }
 
     /// <summary>Leaves the text's value on top of the stack.</summary>
-    /// <exception cref="JsonException">The text is not JSON.</exception>
-    /// <exception cref="LuaException">It is nested too deeply.</exception>
+    /// <exception cref="JsonException">
+    /// The text is not JSON, is nested too deeply, or has a string that is not UTF-8: what is refused here is what
+    /// <see cref="JsonEncoder"/> would refuse to write back.
+    /// </exception>
     public static void Push(LuaState state, ReadOnlySpan<byte> text)
     {
         if (text.StartsWith("\uFEFF"u8))
@@ -122,7 +125,7 @@ internal unsafe ref struct JsonDecoder
     private readonly void Enter(int depth)
     {
         if (depth == RapidJson.MaxDepth)
-            throw state.ArgumentError(1, $"at most {RapidJson.MaxDepth} levels of nesting expected");
+            throw new JsonException($"The value at byte {reader.TokenStartIndex} lies more than {RapidJson.MaxDepth} levels deep.");
 
         state.EnsureStack(SlotsPerLevel);
     }
@@ -145,7 +148,11 @@ internal unsafe ref struct JsonDecoder
             return;
         }
 
+        // The reader checks the UTF-8 of escaped strings only.
         ReadOnlySpan<byte> bytes = reader.ValueSpan;
+        if (!Utf8.IsValid(bytes))
+            throw new JsonException($"The string at byte {reader.TokenStartIndex} is not UTF-8.");
+
         fixed (byte* start = bytes)
             lua_pushlstring(thread, start, (nuint)bytes.Length);
     }

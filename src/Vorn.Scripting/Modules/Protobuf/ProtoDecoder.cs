@@ -10,8 +10,7 @@ internal sealed class ProtoDecoder(LuaState state)
 
     private int depth;
 
-    /// <exception cref="InvalidDataException">The bytes are no such message.</exception>
-    /// <exception cref="LuaException">It is nested too deeply.</exception>
+    /// <exception cref="InvalidDataException">The bytes are no such message, or are nested too deeply.</exception>
     public void Push(MessageDescriptor type, ReadOnlySpan<byte> bytes)
     {
         ProtoValues.PushEmptyMessage(state, type);
@@ -29,7 +28,7 @@ internal sealed class ProtoDecoder(LuaState state)
     private void ReadFields(ref WireReader reader, MessageDescriptor? type, int group)
     {
         if (++depth > Protobuf.MaxDepth)
-            throw state.ArgumentError(2, $"at most {Protobuf.MaxDepth} levels of nesting expected");
+            throw new InvalidDataException($"messages nest more than {Protobuf.MaxDepth} levels deep");
 
         while (group != NoGroup || !reader.IsAtEnd)
         {

@@ -32,7 +32,7 @@ public sealed class DownloaderTests
 
     [Theory]
     [InlineData(40_000, Mischief.None, "GET a.u 40000-")]
-    [InlineData(40_000, Mischief.IgnoreRange, "GET a.u 40000-", "GET a.u 0-")]
+    [InlineData(40_000, Mischief.IgnoreRange, "GET a.u 40000-")]
     [InlineData(Size, Mischief.None)]
     [InlineData(Size + 1, Mischief.None, "GET a.u 0-")]
     public void APartialFileIsContinuedWhereThatWorks(int length, Mischief mischief, params string[] requests)
@@ -47,19 +47,29 @@ public sealed class DownloaderTests
         Assert.False(File.Exists(rig.Partial));
     }
 
-    [Fact]
-    public void DisposalEndsAStalledDownloadAndKeepsWhatItHad()
+    [Theory]
+    [InlineData(null, Size / 2, "GET a.u 50000-")]
+    [InlineData(1, Size, "GET a.u 0-")]
+    [InlineData(-1, Size - 1, "GET a.u 0-")]
+    public void DisposalKeepsAStalledDownloadForTheSameFileOnly(int? change, int sent, string request)
     {
         using var rig = new Rig();
         rig.Server.Spoil("a.u", Mischief.StallHalfway, times: 1);
-        using (var first = new HttpDownloader(rig.Url, rig.Target, Size, null))
+        using (var first = new HttpDownloader(rig.Url, rig.Target, Size, UabFileUtil.CalcDataMD5(Content)))
         {
             first.Download();
             rig.World.StepUntil(() => first.szDownloaded == Size / 2, secondsEach: 0);
         }
 
-        Assert.Equal(EUabError.None, rig.Download());
-        Assert.Equal(["GET a.u 0-", "GET a.u 50000-"], rig.Server.TakeRequests());
+        // A new edition in the catalogue: other bytes of the same length, or one byte fewer.
+        byte[] next = change switch { null => Content, 1 => [.. Content.Reverse()], _ => Content[..^1] };
+        rig.Server.Files.Write("a.u", next);
+        long before = rig.Server.BytesSent;
+        Assert.Equal(EUabError.None, rig.Download(next));
+        Assert.Equal(["GET a.u 0-", request], rig.Server.TakeRequests());
+        Assert.Equal(sent, rig.Server.BytesSent - before);
+        Assert.Equal(next, File.ReadAllBytes(rig.Target));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(rig.Target)!, "*.download*"));
     }
 
     [Fact]
@@ -123,9 +133,10 @@ public sealed class DownloaderTests
 
         public string Partial => Target + ".download";
 
-        public EUabError Download()
+        public EUabError Download(byte[]? content = null)
         {
-            using var download = new HttpDownloader(Url, Target, Size, UabFileUtil.CalcDataMD5(Content));
+            content ??= Content;
+            using var download = new HttpDownloader(Url, Target, content.Length, UabFileUtil.CalcDataMD5(content));
             download.Download();
             World.PassWaitsUntil(() => download.done, () => Server.Stalls > 0);
             Assert.Equal(download.error == EUabError.None, download.success);

@@ -14,6 +14,7 @@ internal sealed class FaultyServer : IDisposable
     private readonly ConcurrentQueue<string> requests = new();
     private readonly ConcurrentDictionary<string, ConcurrentQueue<Mischief>> plans = new();
     private int stalls;
+    private long bytesSent;
 
     public FaultyServer()
     {
@@ -28,6 +29,9 @@ internal sealed class FaultyServer : IDisposable
 
     /// <summary>The connections that are being kept waiting just now.</summary>
     public int Stalls => Volatile.Read(ref stalls);
+
+    /// <summary>The bytes of file content sent so far, each counted before it is written.</summary>
+    public long BytesSent => Interlocked.Read(ref bytesSent);
 
     /// <summary>The requests since the last call, such as "GET ui_0.u 100-".</summary>
     public string[] TakeRequests()
@@ -109,12 +113,19 @@ internal sealed class FaultyServer : IDisposable
 
         SendHead(client, offset is null ? 200 : 206, mischief is Mischief.EndEarly or Mischief.NeverEnd ? null : body.Length);
         bool sendsHalf = mischief is Mischief.DropHalfway or Mischief.StallHalfway or Mischief.EndEarly;
-        client.Write(body, 0, headOnly ? 0 : sendsHalf ? body.Length / 2 : body.Length);
+        Send(client, body, headOnly ? 0 : sendsHalf ? body.Length / 2 : body.Length);
 
         if (mischief == Mischief.StallHalfway)
             Stall(client);
         while (mischief == Mischief.NeverEnd)
-            client.Write(body);
+            Send(client, body, body.Length);
+    }
+
+    // Counted first: a client that has read the bytes must find them counted.
+    private void Send(Stream client, byte[] body, int length)
+    {
+        Interlocked.Add(ref bytesSent, length);
+        client.Write(body, 0, length);
     }
 
     private void Stall(Stream client)

@@ -19,24 +19,29 @@ public sealed class GMSheetTests
         """;
 
     [Fact]
-    public void TheSheetListsEighteenCommandsWarnsOfOneMismatchAndScansATypeOnce()
+    public void TheSheetListsEighteenCommandsWithTheirLabelsAndScansATypeOnce()
     {
         using var world = new TestWorld();
         var service = new GMServiceImpl();
         service.Scan(typeof(SRGMTest));
         service.Scan(typeof(SRGM_GM));
         service.Scan(typeof(SRGM_GM));
+        service.Scan(typeof(Mislabelled));
 
         Assert.Equal(
             ["GetHelp", "CommonCMD", "ShowPackageData", "AddHero", "AddAllHero", "AddAllEquip", "AddAllItem", "AddItem", "AddEquip",
              "CompleteTask", "CompleteAche", "PreviewStory", "GM_Battle", "SetLanguage", "SetNovieGuideEnable", "SetNovieGuideAuto",
-             "TestActivity", "SetLogEnable"],
+             "TestActivity", "SetLogEnable", "Pair"],
             service.Commands.Select(command => command.Method.Name));
-        Assert.Single(world.Console, "Warning: <color=yellow>GM Attribute parameters.Length != methodInfo parameters.Length</color>");
-        Assert.Equal(["An object should only be added once."], world.Warnings);
+        Assert.Equal(
+            ["An object should only be added once.",
+             "GM Attribute parameters.Length != methodInfo parameters.Length: Mislabelled.Pair has 1 labels for 2 parameters"],
+            world.Warnings);
+        Assert.DoesNotContain(world.Console, line => line.Contains("Warning"));
 
         GMCommandDefinition auto = service.Commands.Single(command => command.Method.Name == "SetNovieGuideAuto");
-        Assert.Equal(("开启 自动新手引导", "isAuto", "undefinition"), (auto.Category, auto.LabelOf(0), auto.LabelOf(1)));
+        Assert.Equal(("开启 自动新手引导", "isOpen", "isAuto"), (auto.Category, auto.LabelOf(0), auto.LabelOf(1)));
+        Assert.Equal("undefinition", service.Commands[^1].LabelOf(1));
         Assert.Equal([false, false], auto.Parameters.Select(parameter => parameter.DefaultValue));
         Assert.Equal(auto.Method.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture), auto.Name);
     }
@@ -139,5 +144,13 @@ public sealed class GMSheetTests
         new SRGM.ParamNumberRangeAttribute(2, 0.5, 1);
         Assert.Equal(["params length no matching {1, 2}", "params length no matching 0,1,2", "same key{0, 5, 6}"], world.TakeErrors());
         Assert.Equal(2, arrays.values[0].Max);
+    }
+
+    private static class Mislabelled
+    {
+        [SRGM.Command("pair", "first")]
+        public static void Pair(int first, int second)
+        {
+        }
     }
 }

@@ -170,6 +170,36 @@ public sealed class RemoteFileTests : IDisposable
         Assert.Null(remote.LoadFromDebug("good"));
     }
 
+    [Fact]
+    public void ADownloadOverItsLimitLeavesTheOldFileAndNothingElse()
+    {
+        const int Limit = 1 << 20;
+        using var world = new TestWorld();
+        using var link = new HandDrivenHost(world);
+        using var service = new RawServer();
+        LaunchSettings.Override(LaunchSettings.DebugDownloadLimitName, "1");
+        world.StartRemote(link.Address, service.EndPoint.ToString());
+        link.Greet();
+        world.Data.Write("debug/big", "old");
+
+        // One byte too many, on a connection that stays open; then a length that says too much at once.
+        string[] Fetch(string head, int length)
+        {
+            link.Command(6, """{"files":["big"]}""");
+            service.Accept();
+            string request = "";
+            while (!request.EndsWith("\r\n\r\n"))
+                request += (char)service.Read(1)[0];
+            service.Send([.. Encoding.ASCII.GetBytes(head + "\r\n\r\n"), .. new byte[length]]);
+            return world.AwaitErrors(1);
+        }
+
+        Assert.Contains($"larger than {Limit} bytes", Assert.Single(Fetch("HTTP/1.1 200 OK", Limit + 1)));
+        Assert.Contains("VORN_DEBUG_DOWNLOAD_LIMIT", Assert.Single(Fetch($"HTTP/1.1 200 OK\r\nContent-Length: {Limit + 1}", 0)));
+        Assert.Equal("old", File.ReadAllText(world.Data["debug/big"]));
+        Assert.Equal([world.Data["debug/big"]], Directory.GetFiles(world.Data["debug"]));
+    }
+
     private RemoteCtrl Connect(TestWorld world, string? fileHost = null)
     {
         RemoteCtrl remote = world.StartRemote(host.LinkAddress, fileHost ?? FileHost);

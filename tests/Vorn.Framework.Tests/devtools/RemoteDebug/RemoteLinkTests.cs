@@ -6,12 +6,15 @@ namespace Vorn.Framework.Tests;
 public sealed class RemoteLinkTests
 {
     [Theory]
-    [InlineData(null, "secret", 0)]
-    [InlineData("127.0.0.1", null, 0)]
-    [InlineData("debug.example", "secret", 1)]
-    public void WithoutAnAddressAndASecretItStaysIdle(string? host, string? secret, int errors)
+    [InlineData(null, "secret", null, 0)]
+    [InlineData("127.0.0.1", null, null, 0)]
+    [InlineData("debug.example", "secret", null, 1)]
+    [InlineData("127.0.0.1", "secret", "0", 1)]
+    [InlineData("127.0.0.1", "secret", "64M", 1)]
+    public void WithoutAnAddressAndASecretItStaysIdle(string? host, string? secret, string? downloadLimit, int errors)
     {
         using var world = new TestWorld();
+        LaunchSettings.Override(LaunchSettings.DebugDownloadLimitName, downloadLimit);
         world.StartRemote(host, secret: secret);
         world.Lua("remote:UploadBattleRecord('{}', true) assert(not remote.Using and remote:LoadFromDebug('a') == nil)");
         Assert.Equal(errors, world.TakeErrors().Length);

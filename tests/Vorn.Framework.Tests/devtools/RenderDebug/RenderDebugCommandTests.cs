@@ -84,12 +84,14 @@ public sealed class RenderDebugCommandTests
     [InlineData("-50", 1, 1336, 768)]
     [InlineData("half", 1, 1336, 768)]
     [InlineData("", 1, 1336, 768)]
-    public void ScaleSetsTheRenderScaleFromAPercentAboveZero(string percent, float scale, int width, int height)
+    [InlineData("100000", 1, 1336, 768)]
+    public void ScaleSetsTheRenderScaleFromAPercentAboveZeroThatTheDeviceCanMake(string percent, float scale, int width, int height)
     {
         using var stage = new PostStage();
         using var client = new RenderDebugClient(stage.World).Started();
         Assert.Equal("ok", client.Command($"cmd=scale&scale={percent}"));
         Assert.Equal((scale, new Resolution(width, height)), (PostProcessHandle.ResolutionScale, PostProcessManager.Resolution()));
+        Assert.Equal(percent == "100000" ? 1 : 0, stage.World.Warnings.Length);
     }
 
     [Fact]
