@@ -27,8 +27,19 @@ public static partial class Scenes
     /// The first component of the type on an active object. One that is to be destroyed at the end of the frame, or whose
     /// object is, is passed over.
     /// </summary>
-    public static T? FindComponent<T>() where T : class =>
-        Lasting(includeInactive: false).SelectMany(found => found.GetComponents<T>()).FirstOrDefault(IsLasting);
+    public static T? FindComponent<T>() where T : class
+    {
+        foreach (SceneObject found in Lasting(includeInactive: false))
+        {
+            T? component = found.GetComponent<T>();
+            if (component is not null && !IsLasting(component))
+                component = Array.Find(found.GetComponents<T>(), IsLasting);
+            if (component is not null)
+                return component;
+        }
+
+        return null;
+    }
 
     /// <inheritdoc cref="FindComponent{T}"/>
     public static T[] FindComponents<T>(bool includeInactive = false) where T : class =>

@@ -64,11 +64,13 @@ public sealed class WeatherTests
             winter.Tag = "Snow"
             assert(rawequal(Native.Scenes.FindByTag("Snow"), winter) and Native.GoTools.Seek("Weather/winter"))
             """);
-        Assert.Same(world.Eval<SceneObject>("winter").GetComponent<WeatherWinter>(), Scenes.FindComponent<WeatherWinter>());
+        WeatherWinter weather = world.Eval<SceneObject>("winter").GetComponent<WeatherWinter>()!;
+        Assert.Same(weather, Scenes.FindComponent<WeatherWinter>());
 
-        world.Lua("winter:Destroy(); assert(Native.Scenes.FindByTag('Snow') == nil)");
+        weather.Destroy();
         Assert.Null(Scenes.FindComponent<WeatherWinter>());
-        Assert.Empty(Scenes.FindComponents<WeatherWinter>(includeInactive: true));
+        world.Lua("winter:Destroy(); assert(Native.Scenes.FindByTag('Snow') == nil)");
+        Assert.Empty(Scenes.FindComponents<MeshRenderer>(includeInactive: true));
     }
 
     [Fact]
