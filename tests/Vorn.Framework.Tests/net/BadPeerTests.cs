@@ -73,7 +73,8 @@ public sealed class BadPeerTests
         sender.Start();
 
         static int[] Pool() => [.. NetMsg.GetPoolInfo()["Nm Used: ".Length..].Split('/').Select(int.Parse)];
-        client.World.StepUntil(() => Pool()[0] >= NetClient.Backlog, 0);
+        // Not the pool's count: the messages of the read under way leave it before they join the queue.
+        client.World.StepUntil(() => client.Handler.QueuedCount >= NetClient.Backlog, 0);
         client.Handler.RecieveAll();
         Assert.InRange(delivered, NetClient.Backlog - 1, NetClient.Backlog);
 

@@ -94,6 +94,16 @@ internal sealed class NetClient : INetClient
         onDisconnected?.Invoke(this);
     }
 
+    /// <summary>How many messages wait in the queue. Those of a read under way join it when the read ends.</summary>
+    internal int QueuedCount
+    {
+        get
+        {
+            lock (_receiveQueue)
+                return _receiveQueue.Count;
+        }
+    }
+
     /// <summary>Whether messages wait to be dispatched. Main thread.</summary>
     public bool HasMsgs
     {

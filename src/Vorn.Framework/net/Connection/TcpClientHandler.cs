@@ -39,6 +39,9 @@ public sealed class TcpClientHandler : Behaviour
     /// <summary>The last heartbeat's round trip in milliseconds.</summary>
     public int lastHeartBeatPing => m_NC?.lastHeartBeatPing ?? 0;
 
+    /// <summary>How many received messages wait in the queue.</summary>
+    internal int QueuedCount => m_NC?.QueuedCount ?? 0;
+
     private bool HasMessagesDue => autoRecieve && IsRunning && m_NC is { HasMsgs: true };
 
     /// <summary>Replaces the connection, if any. Ignored while a socket is still connecting.</summary>
