@@ -11,5 +11,5 @@ public sealed class TextAsset(byte[] bytes) : EngineObject
     public byte[] Bytes { get; } = bytes;
 
     /// <summary>The file read as UTF-8, without a byte-order mark.</summary>
-    public string Text => text ??= Encoding.UTF8.GetString(Utf8Text.WithoutMark(Bytes).Span);
+    public string Text => text ??= Utf8Text.Decode(Bytes);
 }

@@ -37,6 +37,9 @@ public abstract class EngineObject
     /// <summary>True from the moment destruction begins.</summary>
     internal bool IsDying { get; private set; }
 
+    /// <summary>True from the moment destruction is asked for, even if it waits for the end of the frame.</summary>
+    internal bool IsEnding => doomed || IsDying;
+
     /// <summary>Stays reachable for as long as this object is; see <see cref="KeptAssets"/>.</summary>
     // Few objects have one, so it lives beside them rather than in each: every scene object and component is smaller.
     internal object? KeptWith

@@ -7,7 +7,9 @@ public enum HideFlags : byte
 {
     None = 0,
 
-    /// <summary>Scene-wide searches by tag or type pass over it.</summary>
+    /// <summary>
+    /// Left out of the lists of an editor's hierarchy, of which the engine has none. Searches find it like any other.
+    /// </summary>
     Hidden = 1,
 
     /// <summary>A copy of the tree that holds it leaves it out.</summary>

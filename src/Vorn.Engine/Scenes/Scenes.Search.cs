@@ -20,23 +20,39 @@ public static partial class Scenes
         return FindAmong(CollectionsMarshal.AsSpan(Kept.Roots), path);
     }
 
-    /// <summary>The first active object with the tag.</summary>
-    public static SceneObject? FindByTag(string tag) => Visible(includeInactive: false).FirstOrDefault(found => found.Tag == tag);
+    /// <summary>The first active object with the tag. One that is to be destroyed at the end of the frame is passed over.</summary>
+    public static SceneObject? FindByTag(string tag) => Lasting(includeInactive: false).FirstOrDefault(found => found.Tag == tag);
 
-    /// <summary>The first component of the type on an active object.</summary>
-    public static T? FindComponent<T>() where T : class =>
-        Visible(includeInactive: false).Select(found => found.GetComponent<T>()).FirstOrDefault(found => found is not null);
+    /// <summary>
+    /// The first component of the type on an active object. One that is to be destroyed at the end of the frame, or whose
+    /// object is, is passed over.
+    /// </summary>
+    public static T? FindComponent<T>() where T : class
+    {
+        foreach (SceneObject found in Lasting(includeInactive: false))
+        {
+            T? component = found.GetComponent<T>();
+            if (component is not null && !IsLasting(component))
+                component = Array.Find(found.GetComponents<T>(), IsLasting);
+            if (component is not null)
+                return component;
+        }
 
+        return null;
+    }
+
+    /// <inheritdoc cref="FindComponent{T}"/>
     public static T[] FindComponents<T>(bool includeInactive = false) where T : class =>
-        [.. Visible(includeInactive).SelectMany(found => found.GetComponents<T>())];
+        [.. Lasting(includeInactive).SelectMany(found => found.GetComponents<T>()).Where(IsLasting)];
 
-    /// <summary>Every object, hidden ones too, depth first. The hierarchy must not change during the walk.</summary>
-    internal static IEnumerable<SceneObject> Objects(bool includeInactive)
+    /// <summary>Every object, depth first. The hierarchy must not change during the walk.</summary>
+    /// <param name="includeEnding">Whether objects that are to be destroyed at the end of the frame count, with all below them.</param>
+    internal static IEnumerable<SceneObject> Objects(bool includeInactive, bool includeEnding = true)
     {
         var pending = new Stack<SceneObject>(Roots().Reverse());
         while (pending.TryPop(out SceneObject? next))
         {
-            if (!includeInactive && !next.ActiveInHierarchy)
+            if ((!includeInactive && !next.ActiveInHierarchy) || (!includeEnding && next.IsEnding))
                 continue;
 
             yield return next;
@@ -62,6 +78,8 @@ public static partial class Scenes
 
     private static IEnumerable<SceneObject> Roots() => WithKept().SelectMany(scene => scene.GetRootObjects());
 
-    private static IEnumerable<SceneObject> Visible(bool includeInactive) =>
-        Objects(includeInactive).Where(found => !found.HideFlags.HasFlag(HideFlags.Hidden));
+    // What is to be destroyed counts as gone already: a manager that ends itself must not be found again in its last frame.
+    private static IEnumerable<SceneObject> Lasting(bool includeInactive) => Objects(includeInactive, includeEnding: false);
+
+    private static bool IsLasting<T>(T found) => found is not EngineObject { IsEnding: true };
 }

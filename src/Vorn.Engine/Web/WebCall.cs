@@ -50,7 +50,7 @@ public sealed class WebCall : AsyncOperation, IDisposable
     public byte[] Bytes => answer.Body;
 
     /// <summary>The body read as UTF-8, without a byte-order mark.</summary>
-    public string Text => IsDone ? text ??= Encoding.UTF8.GetString(Utf8Text.WithoutMark(Bytes).Span) : "";
+    public string Text => IsDone ? text ??= Utf8Text.Decode(Bytes) : "";
 
     public static WebCall Get(string url) => new(HttpMethod.Get, url);
 

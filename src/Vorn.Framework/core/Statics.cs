@@ -15,6 +15,7 @@ internal static class Statics
         BattleUtil.Reset();
         BuiltinData.Reset();
         ClickEventTriggerListener.Reset();
+        ComponentExtension.Reset();
         DebugPanel.Reset();
         GameMgr.Reset();
         GameSetting.Reset();

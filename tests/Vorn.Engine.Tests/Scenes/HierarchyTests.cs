@@ -76,7 +76,7 @@ public sealed class HierarchyTests
 
         Assert.False(gone.IsAlive());
         Assert.Equal("wake enable", arriving.Take());
-        Assert.Equal([arriving, kept], Scenes.FindComponents<Probe>());
+        Assert.Equal([arriving, kept, hidden], Scenes.FindComponents<Probe>());
         Assert.Equal(["town"], changes);
     }
 

@@ -35,7 +35,7 @@ public class ContentFile(IAssetFiles files, string file)
     }
 
     /// <summary>The file as UTF-8 text, without a byte-order mark.</summary>
-    public string ReadText() => Encoding.UTF8.GetString(Utf8Text.WithoutMark(ReadBytes()).Span);
+    public string ReadText() => Utf8Text.Decode(ReadBytes());
 
     /// <summary>The file as JSON, in which comments and trailing commas are allowed.</summary>
     public ContentNode ReadJson() => ContentNode.Parse(ReadBytes(), new ReadScope(file, Strict: true, Resolver));

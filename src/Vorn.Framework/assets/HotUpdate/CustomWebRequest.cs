@@ -10,8 +10,8 @@ public sealed class CustomWebRequest(string url, CustomWebRequest.RequestMethod 
 {
     private const int CatalogueTimeout = 15;
 
-    private WebCall? request;
     private bool isDisposed;
+    private string? decoded;
 
     public enum RequestMethod
     {
@@ -20,9 +20,20 @@ public sealed class CustomWebRequest(string url, CustomWebRequest.RequestMethod 
         PUT,
     }
 
+    /// <summary>The call of the current try; null before the first and once disposed.</summary>
+    public WebCall? request { get; private set; }
+
     public Uri uri { get; } = new(url);
 
+    public RequestMethod method { get; } = method;
+
+    /// <summary>The body, as given.</summary>
+    public object? param { get; } = param;
+
     public Type? typeParam { get; } = param?.GetType();
+
+    /// <summary>The time limit of one try, in seconds.</summary>
+    public int timeout { get; } = timeout;
 
     /// <summary>The number of tries in all.</summary>
     public int retryCount { get; set; } = 3;
@@ -35,24 +46,29 @@ public sealed class CustomWebRequest(string url, CustomWebRequest.RequestMethod 
 
     public bool success { get; private set; }
 
-    /// <summary>The body of the try that succeeded, otherwise null.</summary>
-    public byte[]? data => success ? request!.Bytes : null;
+    /// <summary>The body of the try that succeeded, otherwise null. It outlasts <see cref="Dispose"/>.</summary>
+    public byte[]? data { get; private set; }
 
-    /// <inheritdoc cref="data"/>
-    public string? text => success ? request!.Text : null;
+    /// <summary><see cref="data"/> read as UTF-8, otherwise null.</summary>
+    public string? text => data is null ? null : decoded ??= Utf8Text.Decode(data);
 
     /// <summary>Makes the tries, logging each that fails. A body that does not suit the method ends it without any.</summary>
     public async Task Send()
     {
         for (int tries = 1; !isDisposed && NewCall() is { } call; tries++)
         {
+            request?.Dispose();
             request = call;
             call.TimeLimit = timeout;
             await call.Send();
-
-            success = call.Status == (int)HttpStatusCode.OK;
-            if (success || isDisposed)
+            if (isDisposed)
                 break;
+
+            if (call.Status == (int)HttpStatusCode.OK)
+            {
+                (data, success) = (call.Bytes, true);
+                break;
+            }
 
             UabLog.E(UabLog.LogPrefix.UabHotfix, "web request fail", url, "err", call.Error, "code", call.Status);
             if (tries >= retryCount)
@@ -70,11 +86,12 @@ public sealed class CustomWebRequest(string url, CustomWebRequest.RequestMethod 
         cb?.Invoke();
     }
 
-    /// <summary>Aborts the try that is under way, and makes no more. A result stays readable.</summary>
+    /// <summary>Aborts the try that is under way, makes no more and lets go of the call. A result stays readable.</summary>
     public void Dispose()
     {
         isDisposed = true;
         request?.Dispose();
+        request = null;
     }
 
     /// <summary>The body at an address, or null when every try failed.</summary>

@@ -27,15 +27,37 @@ public sealed partial class ResourceMgr
         sceneBundles.Clear();
     }
 
-    /// <summary>Adds the resource paths of the files below a folder of the package's resources, but for hidden folders.</summary>
+    /// <summary>
+    /// Adds the resource paths of the files below a folder of the package's resources, but for hidden folders. A folder
+    /// that cannot be read is passed over, and the rest is still listed.
+    /// </summary>
     internal static void GetResourcesFileInfo(DirectoryInfo dirInfo, ISet<string> ResMap)
     {
-        foreach (DirectoryInfo folder in dirInfo.EnumerateDirectories().Where(folder => !folder.Name.StartsWith('.')))
-            GetResourcesFileInfo(folder, ResMap);
-
         string root = Path.Combine(World.Current.Options.PackageFolder, "Resources");
-        foreach (FileInfo file in dirInfo.EnumerateFiles().Where(file => file.Extension != ".meta"))
-            ResMap.Add(ContentPath.Of(Path.GetRelativePath(root, file.FullName).Replace('\\', '/')));
+        var pending = new Stack<DirectoryInfo>([dirInfo]);
+        while (pending.TryPop(out DirectoryInfo? folder))
+        {
+            foreach (FileSystemInfo entry in Entries(folder))
+            {
+                if (entry is DirectoryInfo below && !below.Name.StartsWith('.'))
+                    pending.Push(below);
+                else if (entry is FileInfo { Extension: not ".meta" } file)
+                    ResMap.Add(ContentPath.Of(Path.GetRelativePath(root, file.FullName).Replace('\\', '/')));
+            }
+        }
+    }
+
+    // What a folder holds, or nothing when it cannot be opened: no rights, a loop of links, or gone since it was listed.
+    private static FileSystemInfo[] Entries(DirectoryInfo folder)
+    {
+        try
+        {
+            return folder.GetFileSystemInfos();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     /// <summary>Always null: this loader has no folder of bundles to look in.</summary>

@@ -26,8 +26,7 @@ public abstract class SingletonComponent<T> : Behaviour
         Dispose();
         _S = null;
 
-        // The object lasts until the end of the frame, and must not be found again meanwhile.
-        SceneObject.HideFlags |= HideFlags.Hidden;
+        // The object lasts until the end of the frame; searches pass over it meanwhile, so the next access makes a new one.
         SceneObject.Destroy();
     }
 

@@ -36,8 +36,85 @@ public sealed partial class EffectManager
         var request = new FxRequest(resPath, (EffectType)fxType, avatarObject, position, rotation, flip, callback);
         if (request.Kind == EffectType.HideBody)
             PlayOnCharacter(request, fxConfig, only_cache);
-        else if (IsComplete(request, fxConfig) && !TryReuse(request))
+        else if (!TryReuse(request) && IsComplete(request, fxConfig))
             PlayNewInstance(request, new FxInfo(fxConfig, only_cache));
+    }
+
+    /// <summary>
+    /// Builds an item as a request does: a ghost (<paramref name="fxType"/> 3) or an item of a template is made on the
+    /// instance <paramref name="go"/>, played and handed to the callback; a character item (2) is only built. The item is
+    /// busy and in no pool, so nothing advances or ends it but its caller. If the callback fails, the item is disposed.
+    /// </summary>
+    public EffectItem CreateNewEffectItem(
+        [DestroyedAsNil] SceneObject? avatarObject,
+        int fxType,
+        LuaTable fxConfig,
+        Vector3 position,
+        Quaternion rotation,
+        Action<EffectItem>? callback,
+        bool flip,
+        ObjectTemplate? prefab,
+        [DestroyedAsNil] SceneObject? go,
+        bool only_cache = false)
+    {
+        var request = new FxRequest(
+            fxConfig.Get<string>(FxInfo.PathKey) ?? "", (EffectType)fxType, avatarObject, position, rotation, flip, callback);
+        return CreateNewEffectItem(request, new FxInfo(fxConfig, only_cache), prefab, go);
+    }
+
+    /// <summary>Makes an item of a template on its instance, places it, plays it and calls back.</summary>
+    public ParticleEffectItem DealNewEffectItem(
+        SceneObject go, FxInfo info, Vector3 position, Quaternion rotation, Action<EffectItem>? callback, bool flip)
+    {
+        var item = new ParticleEffectItem(info, go);
+        try
+        {
+            DealEffectItem(item, position, rotation, callback, flip);
+        }
+        catch
+        {
+            // Nobody else holds it, so nothing would ever end it.
+            item.Dispose();
+            throw;
+        }
+
+        return item;
+    }
+
+    /// <summary>Makes a ghost item on its instance for a character, plays it where it is and calls back.</summary>
+    /// <exception cref="ArgumentException">The parameters lack the two times of a ghost.</exception>
+    public GhostBodyEffectItem DealNewGhostBodyEffectItem(
+        SceneObject go, FxInfo info, [DestroyedAsNil] SceneObject? avatarObject, Action<EffectItem>? callback)
+    {
+        var item = new GhostBodyEffectItem(go, info, root);
+        item.SetAvatarObject(avatarObject);
+        try
+        {
+            DealEffectItem(item, callback);
+        }
+        catch
+        {
+            item.Dispose();
+            throw;
+        }
+
+        return item;
+    }
+
+    /// <summary>Places an item in the world, plays it, mirrored or not, and hands it to the callback.</summary>
+    public void DealEffectItem(EffectItem item, Vector3 position, Quaternion rotation, Action<EffectItem>? callback, bool flip)
+    {
+        item.transform?.Position = position;
+        item.transform?.Rotation = rotation;
+        item.StartFx(flip);
+        callback?.Invoke(item);
+    }
+
+    /// <summary>Plays an item where it is, unmirrored, and hands it to the callback.</summary>
+    public void DealEffectItem(EffectItem item, Action<EffectItem>? callback)
+    {
+        item.StartFx(flip: false);
+        callback?.Invoke(item);
     }
 
     private static bool IsComplete(in FxRequest request, LuaTable fxConfig)
@@ -48,40 +125,39 @@ public sealed partial class EffectManager
             return true;
         }
 
-        Log.Error($"Ghost effect {request.Path} needs two numbers in EffectParam: milliseconds of interval and of life.");
+        Log.Error($"Ghost effect {request.Path} {GhostBodyEffectItem.TimesNeeded}");
         return false;
     }
 
-    private static void DealNewEffectItem(EffectItem item, in FxRequest request) =>
-        DealEffectItem(item, request.Position, request.Rotation, request.Flip, request.Callback);
+    private static SceneObject InstanceOf(SceneObject? go) =>
+        go ?? throw new ArgumentNullException(nameof(go), "An effect of a template needs an instance of it.");
 
-    private static void DealNewGhostBodyEffectItem(GhostBodyEffectItem item, in FxRequest request)
+    private EffectItem CreateNewEffectItem(in FxRequest request, FxInfo info, ObjectTemplate? prefab, SceneObject? go)
     {
-        item.SetAvatarObject(request.Character);
-        DealEffectItem(item, request.Callback);
+        EffectItem item = request.Kind switch
+        {
+            EffectType.GhostShadow => DealNewGhostBodyEffectItem(InstanceOf(go), info, request.Character, request.Callback),
+            EffectType.HideBody => new AvatarEffectItem(info, request.Character),
+            _ => DealNewEffectItem(
+                InstanceOf(go), info, request.Position, request.Rotation, request.Callback, request.Flip),
+        };
+
+        (item.prefab, item.isPoolActive) = (prefab, true);
+        return item;
     }
 
-    private static void DealEffectItem(
-        EffectItem item, Vector3 position, Quaternion rotation, bool flip, Action<EffectItem> callback)
-    {
-        item.transform?.Position = position;
-        item.transform?.Rotation = rotation;
-        item.StartFx(flip);
-        callback(item);
-    }
-
-    private static void DealEffectItem(EffectItem item, Action<EffectItem> callback)
-    {
-        item.StartFx(flip: false);
-        callback(item);
-    }
-
-    private static void Deal(EffectItem item, in FxRequest request)
+    // A reused item keeps its table: only the character, or the pose and the mirroring, are new.
+    private void Deal(EffectItem item, in FxRequest request)
     {
         if (item is GhostBodyEffectItem ghosts)
-            DealNewGhostBodyEffectItem(ghosts, request);
+        {
+            ghosts.SetAvatarObject(request.Character);
+            DealEffectItem(ghosts, request.Callback);
+        }
         else
-            DealNewEffectItem(item, request);
+        {
+            DealEffectItem(item, request.Position, request.Rotation, request.Callback, request.Flip);
+        }
     }
 
     private static void MakeLastBusy(LinkedList<EffectItem> pool)
@@ -98,17 +174,19 @@ public sealed partial class EffectManager
     {
         LinkedList<EffectItem>? pool = request.Path.Length > 0 ? NeedPool(request.Path) : null;
         EffectItem? last = pool?.Last?.Value;
-        if (last is AvatarEffectItem { isPoolActive: false, destroyed: false } item)
+        EffectItem item;
+        if (last is AvatarEffectItem { isPoolActive: false, destroyed: false } idle)
         {
             MakeLastBusy(pool!);
-            item.SetAvatar(request.Character);
+            idle.SetAvatar(request.Character);
+            item = idle;
         }
         else
         {
             if (last is { destroyed: true })
                 Log.Error(DeadItemError);
 
-            item = new AvatarEffectItem(new FxInfo(fxConfig, only_cache), request.Character) { isPoolActive = true };
+            item = CreateNewEffectItem(request, new FxInfo(fxConfig, only_cache), prefab: null, go: null);
             pool?.AddFirst(item);
         }
 
@@ -149,12 +227,12 @@ public sealed partial class EffectManager
         container ??= prefabCache[request.Path] = new PrefabContainer(request.Path, Root);
         if (pool.Count > 0 && container.prefab is { } template)
         {
-            CreateNewEffectItem(request, info, pool, template, template.Instantiate(request.Position, request.Rotation, Root));
+            AddNewEffectItem(request, info, pool, template, template.Instantiate(request.Position, request.Rotation, Root));
             return;
         }
 
         container.createOrQueue(
-            Vector3.Zero, Quaternion.Identity, Root, (prefab, go) => CreateNewEffectItem(request, info, pool, prefab!, go!));
+            Vector3.Zero, Quaternion.Identity, Root, (prefab, go) => AddNewEffectItem(request, info, pool, prefab!, go!));
         if (isFirst)
             Load(container);
     }
@@ -178,24 +256,15 @@ public sealed partial class EffectManager
     }
 
     /// <summary>Builds an item on an instance, plays it and calls back. Only then does it join its pool.</summary>
-    private void CreateNewEffectItem(
+    private void AddNewEffectItem(
         in FxRequest request, FxInfo info, LinkedList<EffectItem> pool, ObjectTemplate prefab, SceneObject go)
     {
-        EffectItem item = request.Kind == EffectType.GhostShadow
-            ? new GhostBodyEffectItem(go, info, root)
-            : new ParticleEffectItem(info, go);
-        try
-        {
-            Deal(item, request);
-            (item.prefab, item.isPoolActive) = (prefab, true);
-        }
-        finally
-        {
-            // If the callback failed, or released the pool, nothing would ever end the item.
-            if (item.isPoolActive && pools.GetValueOrDefault(request.Path) == pool)
-                pool.AddFirst(item);
-            else
-                item.Dispose();
-        }
+        EffectItem item = CreateNewEffectItem(request, info, prefab, go);
+
+        // The callback may have released the pool, and with it every item that it would have held.
+        if (pools.GetValueOrDefault(request.Path) == pool)
+            pool.AddFirst(item);
+        else
+            item.Dispose();
     }
 }

@@ -53,12 +53,13 @@ public sealed class FxInfo
 
     internal bool HidesBody => EffectType == (int)Framework.EffectType.HideBody;
 
-    // The tables write these markers both bare and, like any other lifetime, in thousandths.
-    private static EffectUpdateType UpdateTypeOf(float lifetime) => lifetime switch
+    // A negative lifetime names what ends the item, in whole seconds toward zero: -1500 is -1. The tables also write the
+    // two markers bare.
+    private static EffectUpdateType UpdateTypeOf(float milliseconds) => milliseconds switch
     {
         >= 0 => EffectUpdateType.Default,
-        -1000 => EffectUpdateType.DIYUpdate,
-        -2000 => EffectUpdateType.OnVideoEnd,
-        _ => (EffectUpdateType)(int)lifetime,
+        -1 => EffectUpdateType.DIYUpdate,
+        -2 => EffectUpdateType.OnVideoEnd,
+        _ => (EffectUpdateType)(int)(milliseconds / 1000),
     };
 }

@@ -8,4 +8,4 @@ internal readonly record struct FxRequest(
     Vector3 Position,
     Quaternion Rotation,
     bool Flip,
-    Action<EffectItem> Callback);
+    Action<EffectItem>? Callback);

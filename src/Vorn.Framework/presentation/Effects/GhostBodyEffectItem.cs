@@ -12,11 +12,14 @@ public sealed partial class GhostBodyEffectItem : EffectItem
     private SceneObject? avatarGameObject;
     private float liveTime;
 
-    /// <param name="info">Its parameters must have passed <see cref="ReadTimes"/>.</param>
+    internal const string TimesNeeded = "needs two numbers in EffectParam: milliseconds of interval and of life.";
+
+    /// <exception cref="ArgumentException">The parameters lack the two times.</exception>
     internal GhostBodyEffectItem(SceneObject go, FxInfo info, SceneObject? root)
         : base(info, go)
     {
-        (intervalTime, effectDuration) = ReadTimes(info.effectParam)!.Value;
+        (intervalTime, effectDuration) = ReadTimes(info.effectParam)
+            ?? throw new ArgumentException("A ghost effect " + TimesNeeded, nameof(info));
         rootObject = root;
     }
 

@@ -74,7 +74,7 @@ public static partial class ComponentExtension
     }
 
     public static void SetSpriteRendererColor(this Transform trans, byte r, byte g, byte b, byte a) =>
-        trans.GetComponent<SpriteRenderer>()?.Colour = new Colour32(r, g, b, a);
+        trans.GetComponent<SpriteRenderer>()?.Colour = tempColor = new Colour32(r, g, b, a);
 
     /// <summary>Puts the hole in the image's material over the UI element at a path, centred on that element's pivot.</summary>
     /// <returns>False without that element, the canvas "UIRoot" with its camera, or an image.</returns>
@@ -93,5 +93,5 @@ public static partial class ComponentExtension
 
     /// <summary>Takes channels of 0..1.</summary>
     public static void SetImageHoleCropColor(this Transform t, float r, float g, float b, float a) =>
-        t.GetComponent<Image>()?.Material.OrNull()?.SetColour(HoleColour, new Colour(r, g, b, a));
+        t.GetComponent<Image>()?.Material.OrNull()?.SetColour(HoleColour, tempColorF = new Colour(r, g, b, a));
 }

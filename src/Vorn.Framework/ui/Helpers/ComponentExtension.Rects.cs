@@ -3,7 +3,8 @@ namespace Vorn.Framework;
 public static partial class ComponentExtension
 {
     /// <summary>Like the other pivot helpers and <see cref="GetRectPosition"/>, this fails on a plain transform.</summary>
-    public static void SetPivot(this Transform t, float x, float y) => HelperArguments.RectOf(t).Pivot = new Vector2(x, y);
+    public static void SetPivot(this Transform t, float x, float y) =>
+        HelperArguments.RectOf(t).Pivot = tempVec2 = new Vector2(x, y);
 
     public static void SetPivotX(this Transform t, float value) => t.SetPivot(value, HelperArguments.RectOf(t).Pivot.Y);
 
@@ -15,26 +16,27 @@ public static partial class ComponentExtension
         UIRect rect = HelperArguments.RectOf(t);
         Vector2 min = rect.AnchoredPosition - (rect.Pivot * rect.Size);
         Vector2 max = min + rect.Size;
+        tempVec4 = new Vector4(min.X, max.X, min.Y, max.Y);
         (minX, maxX, minY, maxY) = (min.X, max.X, min.Y, max.Y);
     }
 
     /// <summary>Sets the size offset, which is the size unless the anchors are apart.</summary>
-    public static void SetUISize(this Transform t, float x, float y) => (t as UIRect)?.SizeOffset = new Vector2(x, y);
+    public static void SetUISize(this Transform t, float x, float y) => (t as UIRect)?.SizeOffset = tempVec2 = new Vector2(x, y);
 
     public static void SetUIWidth(this Transform t, float value)
     {
         if (t is UIRect rect)
-            rect.SizeOffset = rect.SizeOffset with { X = value };
+            rect.SizeOffset = tempVec2 = rect.SizeOffset with { X = value };
     }
 
     public static void SetUIHeight(this Transform t, float value)
     {
         if (t is UIRect rect)
-            rect.SizeOffset = rect.SizeOffset with { Y = value };
+            rect.SizeOffset = tempVec2 = rect.SizeOffset with { Y = value };
     }
 
     /// <summary>The actual width and height; zero for a plain transform.</summary>
-    public static Vector2 GetUISize(this Transform t) => (t as UIRect)?.Size ?? Vector2.Zero;
+    public static Vector2 GetUISize(this Transform t) => tempVec2 = (t as UIRect)?.Size ?? Vector2.Zero;
 
     /// <summary>Sets the anchored position.</summary>
     public static void SetUIPosition(this Transform t, float x, float y) => (t as UIRect)?.AnchoredPosition = new Vector2(x, y);

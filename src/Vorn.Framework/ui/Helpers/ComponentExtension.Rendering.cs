@@ -13,7 +13,7 @@ public static partial class ComponentExtension
 
     /// <summary>Takes channels of 0..1.</summary>
     public static void SetLightColor(this Transform t, float r, float g, float b, float a) =>
-        t.GetComponent<Light>()?.Colour = new Colour(r, g, b, a);
+        t.GetComponent<Light>()?.Colour = tempColorF = new Colour(r, g, b, a);
 
     public static void SetLightIntensity(this Transform t, float intensity) => t.GetComponent<Light>()?.Intensity = intensity;
 

@@ -106,7 +106,7 @@ public static partial class ComponentExtension
     public static void SetTextOutline(this Transform t, byte r, byte g, byte b)
     {
         if (t.GetComponent<Label>() is not null)
-            t.SceneObject.GetOrAddComponent<Outline>().Colour = new Colour32(r, g, b);
+            t.SceneObject.GetOrAddComponent<Outline>().Colour = tempColor = new Colour32(r, g, b);
     }
 
     internal static IRichText? RichTextOf(Transform t) =>

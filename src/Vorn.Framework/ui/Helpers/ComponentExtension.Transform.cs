@@ -11,18 +11,18 @@ public static partial class ComponentExtension
     private const float NoGround = -9999;
 
     /// <summary>Sets the local position.</summary>
-    public static void SetPosition(this Transform t, float x, float y, float z) => t.LocalPosition = new Vector3(x, y, z);
+    public static void SetPosition(this Transform t, float x, float y, float z) => t.LocalPosition = tempVec3 = new Vector3(x, y, z);
 
     public static void GetPosition(this Transform t, out float x, out float y, out float z) =>
         Split(t.LocalPosition, out x, out y, out z);
 
-    public static void SetPositionX(this Transform t, float val) => t.LocalPosition = t.LocalPosition with { X = val };
+    public static void SetPositionX(this Transform t, float val) => t.LocalPosition = tempVec3 = t.LocalPosition with { X = val };
 
-    public static void SetPositionY(this Transform t, float val) => t.LocalPosition = t.LocalPosition with { Y = val };
+    public static void SetPositionY(this Transform t, float val) => t.LocalPosition = tempVec3 = t.LocalPosition with { Y = val };
 
-    public static void SetPositionZ(this Transform t, float val) => t.LocalPosition = t.LocalPosition with { Z = val };
+    public static void SetPositionZ(this Transform t, float val) => t.LocalPosition = tempVec3 = t.LocalPosition with { Z = val };
 
-    public static void SetGlobalPosition(this Transform t, float x, float y, float z) => t.Position = new Vector3(x, y, z);
+    public static void SetGlobalPosition(this Transform t, float x, float y, float z) => t.Position = tempVec3 = new Vector3(x, y, z);
 
     public static void GetGlobalPosition(this Transform t, out float x, out float y, out float z) =>
         Split(t.Position, out x, out y, out z);
@@ -53,10 +53,10 @@ public static partial class ComponentExtension
 
     /// <summary>Faces along a direction in the parent's space.</summary>
     public static void SetLookDir(this Transform t, float x, float y, float z) =>
-        t.LocalRotation = Rotations.Look(new Vector3(x, y, z));
+        t.LocalRotation = Rotations.Look(tempVec3 = new Vector3(x, y, z));
 
     /// <summary>Faces a point in the world.</summary>
-    public static void SetLookAt(this Transform t, float x, float y, float z) => t.LookAt(new Vector3(x, y, z));
+    public static void SetLookAt(this Transform t, float x, float y, float z) => t.LookAt(tempVec3 = new Vector3(x, y, z));
 
     /// <summary>Resets the local position, rotation and scale.</summary>
     public static void ResetPRS(this Transform t)
@@ -73,7 +73,7 @@ public static partial class ComponentExtension
     /// <summary>A point of the world in the local space.</summary>
     public static void InverseTransformPoint(
         this Transform t, float x, float y, float z, out float xx, out float yy, out float zz) =>
-        Split(t.InverseTransformPoint(new Vector3(x, y, z)), out xx, out yy, out zz);
+        Split(tempVec3 = t.InverseTransformPoint(new Vector3(x, y, z)), out xx, out yy, out zz);
 
     /// <summary>The height of the highest collider at (x, z) between 1000 and -500, or -9999. The target plays no part.</summary>
     public static float GetHeightByRaycast(this Transform t, float x, float z, int layerMask)

@@ -22,7 +22,7 @@ public static partial class ComponentExtension
         t.DOMoveUIEase(x, y, duration, Ease.Default).WhenCompleted(luafun);
 
     public static Tween DOMoveUIEase(this Transform t, float x, float y, float duration, Ease ease) =>
-        Tweened.AnchoredPosition.To(t as UIRect, new Vector2(x, y), duration, ease);
+        Tweened.AnchoredPosition.To(t as UIRect, tempVec2 = new Vector2(x, y), duration, ease);
 
     public static Tween DOMoveUIEaseDelay(
         this Transform t, float x, float y, float duration, Ease ease, float delay, Action? luafun = null) =>
@@ -63,7 +63,7 @@ public static partial class ComponentExtension
         t.DoScaleUIEase(x, y, duration, Ease.Default).WhenCompleted(luafunc);
 
     public static Tween DoScaleUIEase(this Transform t, float x, float y, float duration, Ease ease) =>
-        Tweened.FlatScale.To(t as UIRect, new Vector2(x, y), duration, ease);
+        Tweened.FlatScale.To(t as UIRect, tempVec2 = new Vector2(x, y), duration, ease);
 
     public static Tween DOScale(this Transform t, float x, float y, float z, float duration, Action? luafunc = null) =>
         t.DOScaleEase(x, y, z, duration, Ease.Default).WhenCompleted(luafunc);

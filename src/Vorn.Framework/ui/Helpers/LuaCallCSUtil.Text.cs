@@ -26,18 +26,18 @@ public static partial class LuaCallCSUtil
         ? str.Split(separator)
         : throw new ArgumentException("The separator needs at least one character.", nameof(split));
 
-    /// <summary>The display width: 1 for an ASCII character, 2 for any other UTF-16 unit.</summary>
+    /// <summary>The display width: 1 for each character that is one byte in UTF-8, 2 for every other.</summary>
     public static int GetStringLength(string srcString)
     {
         int width = 0;
-        foreach (char unit in srcString)
-            width += char.IsAscii(unit) ? 1 : 2;
+        foreach (Rune character in srcString.EnumerateRunes())
+            width += character.IsAscii ? 1 : 2;
 
         return width;
     }
 
     /// <summary>
-    /// The longest start of a text that fits a display width, never ending inside a surrogate pair. Unlike
+    /// The longest start of a text that fits a display width, never ending inside a character. Unlike
     /// <see cref="GetStringLength"/>, this counts all of Latin-1 as narrow.
     /// </summary>
     public static string GetValidLengthString(string srcString, int maxLen)
@@ -49,7 +49,7 @@ public static partial class LuaCallCSUtil
         int end = 0;
         foreach (Rune character in srcString.EnumerateRunes())
         {
-            width += character.Value <= byte.MaxValue ? 1 : 2 * character.Utf16SequenceLength;
+            width += character.Value <= byte.MaxValue ? 1 : 2;
             if (width > maxLen)
                 break;
 

@@ -34,6 +34,28 @@ public sealed class WebRequestTests
     }
 
     [Fact]
+    public void ARequestShowsWhatItWasAskedAndKeepsItsAnswerOnceItLetsGoOfTheCall()
+    {
+        using var world = new TestWorld();
+        using var server = new FaultyServer();
+        server.Files.Write("notice", "héllo");
+        world.Lua($$"""
+            local Request = Native.CustomWebRequest
+            request = Request("{{server.Address}}/notice", Request.RequestMethod.GET, "ignored", 5)
+            asked = ("%d %s %d %s"):format(request.method, request.param, request.timeout, tostring(request.request))
+            request:LuaSend(function()
+                local call = request.request
+                request:Dispose()
+                answer = ("%d %s %s %s"):format(call.Status, tostring(request.request), request.text, request.data)
+            end)
+            """);
+
+        world.StepUntil(() => world.Eval<bool>("request.done"), secondsEach: 0);
+        Assert.Equal("0 ignored 5 nil", world.Eval<string>("asked"));
+        Assert.Equal("200 nil héllo héllo", world.Eval<string>("answer"));
+    }
+
+    [Fact]
     public void ABodyThatDoesNotSuitTheMethodEndsTheRequestAtOnce()
     {
         using var world = new TestWorld();

@@ -44,4 +44,31 @@ public sealed class LegacyLoaderTests
         Assert.True(world.Eval<bool>("old:LoadLua('ui.None') == nil"));
         Assert.Equal(["No This Lua File :Lua/ui/None.lua"], world.TakeErrors());
     }
+
+    [Fact]
+    public void TheListOfResourceFilesPassesOverAFolderThatCannotBeOpened()
+    {
+        using var world = new TestWorld();
+        foreach (string file in (string[])["Root.txt", "Root.txt.meta", ".git/HEAD", "A/One.png", "B/Two.png", "B/C/Three.png"])
+            world.WriteResource(file, "");
+
+        // Each of A and B vanishes once the other has been read, as when an update replaces them during the walk.
+        var names = new VanishingFolders(world.Package["Resources"], "A", "B");
+        ResourceMgr.GetResourcesFileInfo(new DirectoryInfo(world.Package["Resources"]), names);
+
+        bool oneOfTwo = names.SetEquals(["Root", "A/One"]) || names.SetEquals(["Root", "B/Two", "B/C/Three"]);
+        Assert.True(oneOfTwo, string.Join(" ", names));
+    }
+
+    private sealed class VanishingFolders(string root, string first, string second) : HashSet<string>, ISet<string>
+    {
+        bool ISet<string>.Add(string item)
+        {
+            string? other = item.StartsWith(first + "/") ? second : item.StartsWith(second + "/") ? first : null;
+            if (other is not null && Directory.Exists(Path.Combine(root, other)))
+                Directory.Delete(Path.Combine(root, other), recursive: true);
+
+            return Add(item);
+        }
+    }
 }

@@ -147,6 +147,21 @@ public sealed class TemplatePoolTests : PackedGameTest
     }
 
     [Fact]
+    public void ClearingAPoolLeavesItWhereItIs()
+    {
+        Game.Lua("""
+            local panel = Native.SceneObject("Panel")
+            get("fx.Spark", "Fx", panel.Transform)
+            templates:ClearPoolByName("Fx")
+            templates:ClearPoolByName("Ui")
+            note(panel.Transform:GetChild(0).Name)
+            note(templates.m_poolManagerRoot.Transform:Find("Ui").Name)
+            """);
+        Assert.Equal("Fx Ui", Notes);
+        Assert.Equal([" 竟然没初始化池子，重新建一个默认50个的池子 !!!"], Game.Warnings);
+    }
+
+    [Fact]
     public void PoolsShareOneUseAndNoneTakesItFromALoadUnderWay()
     {
         Game.Lua("""

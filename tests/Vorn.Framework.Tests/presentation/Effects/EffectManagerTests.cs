@@ -19,6 +19,44 @@ public sealed class EffectManagerTests : BattleTest
         Assert.Equal(2, Effects.ChildCount);
     }
 
+    [Fact]
+    public void AReusedGhostIsNotAskedForItsTableAgain()
+    {
+        Request("fx(3, 'fx.Echo', { Lifetime = 200, EffectParam = { 50, 100 } })");
+        Game.Run(0.3);
+        Game.Lua("first = item; item = nil; fx(3, 'fx.Echo', { Lifetime = 900 })");
+
+        Assert.Empty(Game.TakeErrors());
+        Check("rawequal(item, first) and item:IsActive() and item.duration < 0.21");
+    }
+
+    [Fact]
+    public void ScriptsMayBuildAndPlaceItemsThemselves()
+    {
+        Request("fx(3, 'fx.Echo', { EffectParam = { 50, 100 } })");
+        Request("echo = item; fx(0, 'fx.Spark')");
+        Game.Lua("""
+            local Q = Native.Quaternion.Identity
+            local function copy(of) return of.prefab:Instantiate(effects.Root) end
+            made = effects:CreateNewEffectItem(nil, 0, { realResname = "x", Lifetime = 100, EffectID = 7 }, V(1, 2, 3), Q,
+                function(it) note(it.info.EffectID .. " " .. tostring(it.isPoolActive)) end, true, item.prefab, copy(item))
+            ghost = effects:DealNewGhostBodyEffectItem(copy(echo), echo.info, hero, function(it) note "ghost" end)
+            spark = effects:DealNewEffectItem(copy(item), item.info, V(0, 1, 0), Q, nil, false)
+            effects:DealEffectItem(spark, V(0, 2, 0), Q, function(it) note "placed" end, true)
+            effects:DealEffectItem(ghost, nil)
+            """);
+
+        Assert.Equal("7 false ghost placed", Notes);
+        Check("made:IsActive() and made.isPoolActive and rawequal(made.prefab, item.prefab) and made.isFlip");
+        Check("made.transform.Position == V(1, 2, 3) and spark.transform.Position == V(0, 2, 0) and spark.isFlip");
+        Check("ghost:IsActive() and not ghost.isPoolActive and not ghost.isFlip");
+        Assert.Contains("effect of a template needs", Game.LuaError("effects:CreateNewEffectItem(nil, 1, {}, V(0, 0, 0), "
+            + "Native.Quaternion.Identity, nil, false, nil, nil)"));
+        Assert.Contains("needs two numbers", Game.LuaError("effects:DealNewGhostBodyEffectItem(spark.gameObject, spark.info, hero)"));
+        Game.Run(1);
+        Check("made:IsActive() and not spark.destroyed");
+    }
+
     [Theory]
     [InlineData(2000, 30)]
     [InlineData(4000, 38)]
@@ -52,9 +90,13 @@ public sealed class EffectManagerTests : BattleTest
     [Theory]
     [InlineData(0, 0)]
     [InlineData(-1, -1)]
+    [InlineData(-999, 0)]
     [InlineData(-1000, -1)]
+    [InlineData(-1500, -1)]
     [InlineData(-2, -2)]
     [InlineData(-2000, -2)]
+    [InlineData(-2500, -2)]
+    [InlineData(-3000, -3)]
     public void AnItemWithoutALifetimeWaitsToBeStopped(int lifetime, int updateType)
     {
         Request($"fx(0, 'fx.Spark', {{ Lifetime = {lifetime} }})");

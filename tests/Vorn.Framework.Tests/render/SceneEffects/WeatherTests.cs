@@ -50,6 +50,30 @@ public sealed class WeatherTests
     }
 
     [Fact]
+    public void TheSnowHidesItsObjectFromEditorsOnlyAndAnEndingOneFromEverySearch()
+    {
+        using var world = new TestWorld();
+        world.Lua("""
+            snow = Native.SceneObject("Weather"); snow:AddComponent(Native.WeatherSetup)
+            local camera = Native.SceneObject("Eye"); camera.Tag = Native.Camera.MainTag; camera:AddComponent(Native.Camera)
+            """);
+        world.Step();
+        world.Lua("""
+            winter = Native.Scenes.Find("winter")
+            assert(winter and winter.HideFlags == 3, tostring(winter and winter.HideFlags))
+            winter.Tag = "Snow"
+            assert(rawequal(Native.Scenes.FindByTag("Snow"), winter) and Native.GoTools.Seek("Weather/winter"))
+            """);
+        WeatherWinter weather = world.Eval<SceneObject>("winter").GetComponent<WeatherWinter>()!;
+        Assert.Same(weather, Scenes.FindComponent<WeatherWinter>());
+
+        weather.Destroy();
+        Assert.Null(Scenes.FindComponent<WeatherWinter>());
+        world.Lua("winter:Destroy(); assert(Native.Scenes.FindByTag('Snow') == nil)");
+        Assert.Empty(Scenes.FindComponents<MeshRenderer>(includeInactive: true));
+    }
+
+    [Fact]
     public void WithoutAMainCameraNothingAdvances()
     {
         using var world = new TestWorld();

@@ -205,6 +205,27 @@ public sealed class TransformHelperTests
     }
 
     [Fact]
+    public void TheScratchValuesHoldWhatTheLastHelperBuilt()
+    {
+        using TestWorld world = HelperStage.Create();
+        world.Lua("""
+            local CE, t = Native.ComponentExtension, make("Box", root, "Image")
+            local function two() return CE.tempVec2.X, CE.tempVec2.Y end
+            t:SetPivot(0.25, 0.75) expect({ 0.25, 0.75 }, two())
+            t:SetUIWidth(200) t:SetUIHeight(100) expect({ 200, 100 }, two())
+            t:DOMoveUIEase(5, 6, 1, 1) expect({ 5, 6 }, two())
+            local size = t:GetUISize() expect({ 200, 100 }, size.X, size.Y) expect({ 200, 100 }, two())
+            t:SetPosition(1, 2, 3) expect({ 1, 2, 3 }, CE.tempVec3)
+            t:SetLookDir(0, 0, 1) expect({ 0, 0, 1 }, CE.tempVec3)
+            local edges = { t:GetRectPosition() }
+            expect(edges, CE.tempVec4.X, CE.tempVec4.Y, CE.tempVec4.Z, CE.tempVec4.W)
+            t:SetColor(10, 20, 30) expect({ 10, 20, 30, 255 }, CE.tempColor.R, CE.tempColor.G, CE.tempColor.B, CE.tempColor.A)
+            CE.WithAlpha(Native.Colour(1, 0, 0, 1), 0.5)
+            expect({ 1, 0, 0, 0.5 }, CE.tempColorF.R, CE.tempColorF.G, CE.tempColorF.B, CE.tempColorF.A)
+            """);
+    }
+
+    [Fact]
     public void TheHelpersOfEveryFrameAllocateNothing()
     {
         using TestWorld world = HelperStage.Create();

@@ -100,11 +100,14 @@ public sealed class GameObjectPoolManager : Singleton<GameObjectPoolManager>
         }
     }
 
-    /// <summary>Destroys a pool's free instances and forgets those in use. Its size can shrink by a third as well.</summary>
+    /// <summary>
+    /// Destroys a pool's free instances and forgets those in use. Its size can shrink by a third as well. The pool stays
+    /// where it is; one that is missing is made below the root.
+    /// </summary>
     public void ClearPoolByName(string poolName, bool reduceSize = false)
     {
         if (Root is { } root)
-            GameObjectPools.Instance.PoolUnder(poolName, root).clearAll(reduceSize);
+            GameObjectPools.Instance.PoolNamed(poolName, root).clearAll(reduceSize);
     }
 
     /// <summary>Clears every pool, and forgets every template.</summary>

@@ -43,14 +43,21 @@ public sealed class GameObjectPools : SingletonComponent<GameObjectPools>
     /// <summary>The pool of that name, moved below the parent; a default one if there was none.</summary>
     internal GameObjectPool PoolUnder(string poolName, Transform? parent)
     {
+        if (!pools.TryGetValue(poolName, out GameObjectPool? pool))
+            return PoolNamed(poolName, parent);
+
+        pool.MoveUnder(parent);
+        return pool;
+    }
+
+    /// <summary>The pool of that name where it is, or else a default one below the parent.</summary>
+    internal GameObjectPool PoolNamed(string poolName, Transform? parentIfMissing)
+    {
         if (pools.TryGetValue(poolName, out GameObjectPool? pool))
-        {
-            pool.MoveUnder(parent);
             return pool;
-        }
 
         Log.Warning(" 竟然没初始化池子，重新建一个默认50个的池子 !!!");
-        return pools[poolName] = new GameObjectPool(this, poolName, DefaultPoolSize, parent);
+        return pools[poolName] = new GameObjectPool(this, poolName, DefaultPoolSize, parentIfMissing);
     }
 
     /// <summary>Makes a pool's first instance of a template, which is loaded unless another request has done so.</summary>
