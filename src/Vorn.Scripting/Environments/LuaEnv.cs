@@ -54,6 +54,9 @@ public sealed partial class LuaEnv : IDisposable
 
     internal DelegateCache Delegates { get; } = new();
 
+    /// <summary>The last exception of native code that became a script error, until that error comes back out.</summary>
+    internal NativeFailure? NativeFailure { get; set; }
+
     /// <summary>Makes <c>require(name)</c> run <paramref name="open"/>, which pushes the module and returns 1.</summary>
     public void AddBuiltInModule(string name, LuaNativeFunction open)
     {
