@@ -31,6 +31,7 @@ public sealed class BadInputTests
     [InlineData("Toolbox.Total{a = {}}", "bad argument #1 to 'Toolbox.Total' (field 'a': integer expected, got table")]
     [InlineData("Toolbox.Fail()", "'Toolbox.Fail' failed: disk on fire\nstack traceback:\n\t[C]: in ")]
     [InlineData("Toolbox()", "Toolbox has no constructor for scripts")]
+    [InlineData("local t; t.x = 1", "attempt to index a nil value (local 't')")]
     [InlineData("typeof(Toolbox.Foreign())('y')", "FileInfo has no constructor for scripts")]
     [InlineData("Toolbox.Apply(function() return {} end, 1)", "integer expected, got table")]
     [InlineData("Toolbox.Field(setmetatable({}, {__index = function() error('no') end}), function() return 'a' end)", "no")]
@@ -40,6 +41,7 @@ public sealed class BadInputTests
         string message = Assert.Throws<LuaException>(() => env.DoString(script, "=test")).Message;
         Assert.StartsWith("test:1: " + expected, message);
         Assert.Equal(2, message.Split("stack traceback:").Length);
+        Assert.Contains("\n\ttest:1: in main chunk", message);
         Assert.DoesNotContain("[native]", message);
         Assert.DoesNotContain("   at ", message);
     });

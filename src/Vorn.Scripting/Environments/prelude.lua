@@ -24,7 +24,7 @@ function helpers.ErrorHandler(value)
     if type(value) == "table" then
         tracebacks[value] = tracebacks[value] or scriptTraceback("")
     elseif type(value) == "string" and not find(value, "\nstack traceback:", 1, true) then
-        return scriptTraceback(value)
+        return (scriptTraceback(value)) -- not a tail call, which would take the handler off the stack
     end
     return value
 end
