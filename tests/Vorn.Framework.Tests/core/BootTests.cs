@@ -102,6 +102,18 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void AModuleThatIsNowhereSaysWhereItWasLookedFor()
+    {
+        using var world = new TestWorld();
+        world.Boot(Loaded);
+
+        string message = Assert.Throws<LuaException>(() => world.Lua("require 'Screens.Nowhere'")).Message;
+        Assert.Contains(
+            $"no script 'Screens.Nowhere': looked for Lua/Screens/Nowhere.lua among the resources of '{world.Package.Path}/Resources'",
+            message);
+    }
+
+    [Fact]
     public void QuittingTearsDownOnceWhileTheSceneIsWhole()
     {
         var world = new TestWorld();
