@@ -4,14 +4,15 @@
 #   sample.sh play [options]  packs it, starts the local backend, and becomes the player
 set -euo pipefail
 
-root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+source "$(dirname "${BASH_SOURCE[0]}")/setup.sh"
 out=$root/artifacts/sample
 
 make_art() {
     local generator=$root/artifacts/bin/Vorn.SampleArt/release/Vorn.SampleArt
     [[ $out/art/finished -nt $generator.dll ]] && return
     rm -rf "$out/art"
-    "$generator" "$out/art/Assets/ResourcesAB"
+    step "Making the sample's art: its models, pictures, sounds and films" "$generator" "$out/art/Assets/ResourcesAB" ||
+        fail "the sample's art could not be made"
     touch "$out/art/finished"
 }
 
@@ -22,8 +23,9 @@ pack() (
 
     make_art
     # The time as the version: it keeps rising even when artifacts/ is thrown away and the player's data is not.
-    "$root/artifacts/packer/vorn-pack" --package "$out/package" --server "$out/server" --version "$(date +%s)" \
-        "$out/art" "$root/sample" >/dev/null
+    step "Packing the sample into artifacts/sample/package and .../server" "$root/artifacts/packer/vorn-pack" \
+        --package "$out/package" --server "$out/server" --version "$(date +%s)" "$out/art" "$root/sample" ||
+        fail "the sample could not be packed"
     cp --update "$out"/art/Assets/ResourcesAB/video/* "$out/package/Video"
     [[ -L $out/package/Resources ]] || ln --symbolic --relative "$root/sample/Resources" "$out/package/Resources"
 )
@@ -36,6 +38,7 @@ play() {
     [[ -z ${VORN_DEBUG_SECRET-} || -n ${VORN_DEBUG_HOST-} ]] || services+=(--debug "$out/debug")
 
     # The backend ends with its parent, and the exec below makes that the player.
+    echo "Starting the local backend, then the player" >&2
     read -r VORN_BACKEND_URL debug_host < <(exec "$root/artifacts/backend/vorn-backend" "${services[@]}" --parent $$)
     export VORN_BACKEND_URL
     export VORN_DEVICE_CENTER_URL=${VORN_DEVICE_CENTER_URL-$VORN_BACKEND_URL/api/devices}
