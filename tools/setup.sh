@@ -65,8 +65,8 @@ step() {
     return "$status"
 }
 
-# progress: reads a step's output, and prints a line when a project is restored or built, and a line that the step goes
-# on after a few silent seconds.
+# progress: reads a step's output, and prints a line when a project is restored or built or a build says "progress: ",
+# and a line that the step goes on after a few silent seconds.
 progress() {
     local line said=$SECONDS started=$SECONDS patience=8 left
     while true; do
@@ -76,6 +76,8 @@ progress() {
                 echo "  built ${BASH_REMATCH[1]}" >&2
             elif [[ $line =~ ^\ +Restored\ .*/([A-Za-z0-9_.]+)\.csproj ]]; then
                 echo "  restored the packages of ${BASH_REMATCH[1]}" >&2
+            elif [[ $line =~ ^\ *progress:\ (.*)$ ]]; then
+                echo "  ${BASH_REMATCH[1]}" >&2
             else
                 continue
             fi
