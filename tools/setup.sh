@@ -102,6 +102,6 @@ build() {
 
     # The first build also fetches packages from NuGet and compiles the player's start-up code ahead of time.
     local first=""
-    [[ -d $root/artifacts/bin ]] || first=", the first time with its packages from NuGet, which takes a minute or two"
+    [[ -d $root/artifacts/bin ]] || first=", the first time with its packages from NuGet"
     step "Building ${2:-$1}$first" dotnet build "$root/$1" --verbosity minimal --tl:off --nologo || fail "$1 did not build"
 }
