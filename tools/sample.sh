@@ -4,7 +4,7 @@
 #   sample.sh play [options]  packs it, starts the local backend, and becomes the player
 set -euo pipefail
 
-root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+source "$(dirname "${BASH_SOURCE[0]}")/setup.sh"
 out=$root/artifacts/sample
 # A throwaway key for the local backend's tree: made on first use, never committed, and kept out of what is packed.
 key=$out/update-key.pem
@@ -13,7 +13,8 @@ make_art() {
     local generator=$root/artifacts/bin/Vorn.SampleArt/release/Vorn.SampleArt
     [[ $out/art/finished -nt $generator.dll ]] && return
     rm -rf "$out/art"
-    "$generator" "$out/art/Assets/ResourcesAB"
+    step "Making the sample's art: its models, pictures, sounds and films" "$generator" "$out/art/Assets/ResourcesAB" ||
+        fail "the sample's art could not be made"
     touch "$out/art/finished"
 }
 
@@ -47,8 +48,9 @@ pack() (
     make_art
     make_key
     # The time as the version: it keeps rising even when artifacts/ is thrown away and the player's data is not.
-    "$root/artifacts/packer/vorn-pack" --package "$out/package" --server "$out/server" --version "$(date +%s)" \
-        --sign-key "$key" "$out/art" "$root/sample" >/dev/null
+    step "Packing the sample into artifacts/sample/package and .../server" "$root/artifacts/packer/vorn-pack" \
+        --package "$out/package" --server "$out/server" --version "$(date +%s)" --sign-key "$key" "$out/art" "$root/sample" ||
+        fail "the sample could not be packed"
     cp --update "$out"/art/Assets/ResourcesAB/video/* "$out/package/Video"
     link_resources
 )
@@ -61,6 +63,7 @@ play() {
     [[ -z ${VORN_DEBUG_SECRET-} || -n ${VORN_DEBUG_HOST-} ]] || services+=(--debug "$out/debug")
 
     # The backend ends with its parent, and the exec below makes that the player.
+    echo "Starting the local backend, then the player" >&2
     read -r VORN_BACKEND_URL debug_host < <(exec "$root/artifacts/backend/vorn-backend" "${services[@]}" --parent $$)
     export VORN_BACKEND_URL
     export VORN_DEVICE_CENTER_URL=${VORN_DEVICE_CENTER_URL-$VORN_BACKEND_URL/api/devices}

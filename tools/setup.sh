@@ -1,5 +1,5 @@
-# Sourced by ./run, ./test and ./bench: what a fresh machine lacks, and how to build.
-# Everything said here goes to standard error, because standard output is the game's console.
+# Sourced by ./run, ./test, ./bench and tools/sample.sh: what a fresh machine lacks, how to build, and how a long step
+# speaks. Everything said here goes to standard error, because standard output is the game's console.
 
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 
@@ -46,23 +46,53 @@ install_packages() {
         as_root=(sudo)
     fi
 
-    echo "Installing ${missing[*]}" >&2
-    local apt=("${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -qq -o DPkg::Lock::Timeout=300)
+    local apt=("${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -q -o DPkg::Lock::Timeout=300)
     # One broken source fails the update, though the packages may well come from another.
-    "${apt[@]}" update >&2 || echo "warning: not every package list could be updated" >&2
-    quietly "${apt[@]}" install --yes --no-install-recommends "${missing[@]}" || fail "the packages did not install; $advice"
+    step "Updating the package lists" "${apt[@]}" update || echo "warning: not every package list could be updated" >&2
+    step "Installing ${missing[*]}" "${apt[@]}" install --yes --no-install-recommends "${missing[@]}" ||
+        fail "the packages did not install; $advice"
 }
 
-# quietly COMMAND...: shows the command's output only if it fails.
-quietly() {
-    local output
-    output=$("$@" 2>&1 </dev/null) || {
-        echo "$output" >&2
-        return 1
-    }
+# step TEXT COMMAND...: says in one line what is starting, runs the command, and speaks again before it has been silent
+# for long, with a line of the command's own progress where there is one. Its whole output is shown only if it fails.
+step() {
+    local what=$1 log status
+    shift
+    echo "$what" >&2
+    log=$(mktemp)
+    { "$@" </dev/null 2>&1; echo "$?" >"$log.status"; } | tee "$log" | progress
+    status=$(<"$log.status")
+    ((status == 0)) || cat "$log" >&2
+    rm -f "$log" "$log.status"
+    return "$status"
 }
 
-# build PATH: builds a project or the solution, given from the repository's root.
+# progress: reads a step's output, and prints a line when a project is restored or built or a build says "progress: ",
+# and a line that the step goes on after a few silent seconds.
+progress() {
+    local line said=$SECONDS started=$SECONDS patience=8 left
+    while true; do
+        left=$((patience - (SECONDS - said)))
+        if IFS= read -r -t "$((left > 0 ? left : 1))" line; then
+            if [[ $line =~ ^\ +([A-Za-z0-9_.]+)\ -\>\  ]]; then
+                echo "  built ${BASH_REMATCH[1]}" >&2
+            elif [[ $line =~ ^\ +Restored\ .*/([A-Za-z0-9_.]+)\.csproj ]]; then
+                echo "  restored the packages of ${BASH_REMATCH[1]}" >&2
+            elif [[ $line =~ ^\ *progress:\ (.*)$ ]]; then
+                echo "  ${BASH_REMATCH[1]}" >&2
+            else
+                continue
+            fi
+        elif (($? > 128)); then
+            echo "  still at it, $((SECONDS - started)) s in" >&2
+        else
+            return 0
+        fi
+        said=$SECONDS
+    done
+}
+
+# build PATH [WHAT]: builds a project, a filter or the solution, given from the repository's root.
 build() {
     local sdks
     sdks=$(dotnet --list-sdks 2>/dev/null) || true
@@ -72,5 +102,8 @@ build() {
     local sdk_folder=${sdks##*[}
     export DOTNET_ROOT=${DOTNET_ROOT:-$(dirname "${sdk_folder%]}")}
 
-    quietly dotnet build "$root/$1" --verbosity quiet || fail "$1 did not build"
+    # The first build also fetches packages from NuGet and compiles the player's start-up code ahead of time.
+    local first=""
+    [[ -d $root/artifacts/bin ]] || first=", the first time with its packages from NuGet"
+    step "Building ${2:-$1}$first" dotnet build "$root/$1" --verbosity minimal --tl:off --nologo || fail "$1 did not build"
 }

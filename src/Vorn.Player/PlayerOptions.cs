@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vorn.Engine;
 
 namespace Vorn.Player;
 
@@ -82,6 +83,28 @@ internal sealed record PlayerOptions
 
         if (Screenshot is not null && (Directory.Exists(Screenshot) || !Directory.Exists(Path.GetDirectoryName(Screenshot))))
             throw new UsageException($"cannot save to '{Screenshot}': give --screenshot a file in a folder that exists");
+    }
+
+    /// <summary>
+    /// Checks that the package holds what the first scene can start: scripts for the launcher to boot, in bundles or among
+    /// the package's resources, or else a first scene of its own, such as a tool's.
+    /// </summary>
+    /// <exception cref="UsageException">It holds none of these.</exception>
+    public void CheckForAGame()
+    {
+        if (!HoldsAGame())
+        {
+            throw new UsageException(
+                $"'{PackageFolder}' holds no game: a game's package has its scripts in Resources/Lua (Main.lua, or "
+                + "Launcher/bootstrap.lua), or the bundles in uab/ that vorn-pack writes; give its folder with --package DIR");
+        }
+    }
+
+    private bool HoldsAGame()
+    {
+        var resources = new FolderFiles(Path.Combine(PackageFolder, "Resources"));
+        return Directory.Exists(Path.Combine(PackageFolder, "uab"))
+            || new[] { "Lua/Main", "Lua/Launcher/bootstrap", $"Scenes/{Scene}" }.Any(path => resources.At(path).Any());
     }
 
     private static long FrameCount(string text) =>

@@ -44,6 +44,8 @@ internal static class Program
                 $"'{options.PackageFolder}' has no Resources/{scene}.scene: give another --scene NAME or --package DIR");
         }
 
+        options.CheckForAGame();
+
         SceneLoader.Load(scene);
         host.Run(options.Frames, stop);
         if (options.Screenshot is not null)

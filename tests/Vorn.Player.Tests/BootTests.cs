@@ -20,8 +20,8 @@ public sealed class BootTests
 
         Assert.Equal(0, player.Terminate());
         Assert.Equal(
-            ["> Init", "error: LuaException: > oops", "> OnLuaDestroy", "> Init", "> OnLuaDestroy"],
-            player.Lines.Where(line => line.Contains("> ")).Select(line => line.Split(@"\n")[0]));
+            ["> Init", "error: > oops", "> OnLuaDestroy", "> Init", "> OnLuaDestroy"],
+            player.Entries.Where(entry => entry.Contains("> ")).Select(entry => entry.Split('\n')[0]));
         Assert.Equal("~GameManager was destroyed!", player.Lines[^1]);
     }
 }

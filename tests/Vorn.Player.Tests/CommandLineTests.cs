@@ -22,6 +22,19 @@ public sealed class CommandLineTests : IDisposable
     public void AMistakeIsOneLineThatSaysWhatToDo(string options, string advice) =>
         AssertRefuses(rig.Start(options.Split(' ')), advice);
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("Builtin/builtin_cfg.json")]
+    [InlineData("Main.lua")]
+    public void APackageWithoutAGameIsOneLineThatSaysWhatAGameNeeds(string onlyResource)
+    {
+        using var empty = new PlayerRig();
+        if (onlyResource.Length > 0)
+            empty.WriteResource(onlyResource, "{}");
+
+        AssertRefuses(empty.StartHeadless("--frames", "2"), $"'{empty.PackageFolder}' holds no game: a game's package has its scripts in Resources/Lua");
+    }
+
     [Fact]
     public void AMissingGraphicsLibraryIsOneLineThatSaysWhatToInstall()
     {

@@ -41,7 +41,7 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void TheConsoleIsALineAnEntryInUtf8WhateverTheLocale()
+    public void TheConsoleIsAnEntryALineWithItsFurtherLinesIndentedInUtf8WhateverTheLocale()
     {
         rig.Environment["LC_ALL"] = "en_US.ISO-8859-1";
         rig.WriteProbeScene("""{ "WritesEachKind": true }""");
@@ -49,8 +49,10 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.Equal(0, player.WaitForExit());
         Assert.Equal("warning: 注意", player.Lines[1]);
-        Assert.Matches("^error: .*two.*lines", player.Lines[2]);
-        Assert.Equal("quit after 2 frames", player.Lines[3]);
+        Assert.Matches("^error: InvalidOperationException: two$", player.Lines[2]);
+        Assert.Matches("^\tlines [(]at .*HostProbe", player.Lines[3]);
+        Assert.Equal("quit after 2 frames", player.Lines[4]);
+        Assert.Matches("^error: InvalidOperationException: two\nlines", player.Entries[2]);
     }
 
     [Fact]

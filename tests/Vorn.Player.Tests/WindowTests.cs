@@ -122,7 +122,7 @@ public sealed class WindowTests : IDisposable
 
         Assert.Equal(0, player.WaitForExit());
         Assert.Equal("destroyed", player.Lines[^1]);
-        Assert.DoesNotContain(player.Lines, line => line.StartsWith("error") || line.StartsWith("warning"));
+        Assert.DoesNotContain(player.Entries, entry => entry.StartsWith("error") || entry.StartsWith("warning"));
     }
 
     private ChildProcess Start(string probe = "{}")

@@ -23,14 +23,15 @@ public sealed class BadInputTests
     [InlineData("node.Serial = 1", "Node has no writable member 'Serial'")]
     [InlineData("sprite.Frames.Lenght = 1", "Int32[] has no writable member 'Lenght'")]
     [InlineData("sprite.Frames = {1, 'x'}", "bad argument #2 to 'Sprite.Frames' (element 2: integer expected, got string")]
-    [InlineData("local _ = sprite.Frames[3]", "'Int32[].Item' failed: System.ArgumentOutOfRangeException")]
+    [InlineData("local _ = sprite.Frames[3]", "'Int32[].Item' failed: Index was out of range.")]
     [InlineData("node:Pick({})",
         "bad argument #1 to 'NodeExtensions.Pick' (integer expected, got table; it takes (Node node, Int32")]
     [InlineData("Toolbox.Narrow(256)", "bad argument #1 to 'Toolbox.Narrow' (integer from 0 to 255 expected, got 256")]
     [InlineData("Toolbox.Narrow(1.5)", "bad argument #1 to 'Toolbox.Narrow' (integer from 0 to 255 expected, got 1.5")]
     [InlineData("Toolbox.Total{a = {}}", "bad argument #1 to 'Toolbox.Total' (field 'a': integer expected, got table")]
-    [InlineData("Toolbox.Fail()", "'Toolbox.Fail' failed: System.IO.IOException: disk on fire")]
+    [InlineData("Toolbox.Fail()", "'Toolbox.Fail' failed: disk on fire\nstack traceback:\n\t[C]: in ")]
     [InlineData("Toolbox()", "Toolbox has no constructor for scripts")]
+    [InlineData("local t; t.x = 1", "attempt to index a nil value (local 't')")]
     [InlineData("typeof(Toolbox.Foreign())('y')", "FileInfo has no constructor for scripts")]
     [InlineData("Toolbox.Apply(function() return {} end, 1)", "integer expected, got table")]
     [InlineData("Toolbox.Field(setmetatable({}, {__index = function() error('no') end}), function() return 'a' end)", "no")]
@@ -40,6 +41,21 @@ public sealed class BadInputTests
         string message = Assert.Throws<LuaException>(() => env.DoString(script, "=test")).Message;
         Assert.StartsWith("test:1: " + expected, message);
         Assert.Equal(2, message.Split("stack traceback:").Length);
+        Assert.Contains("\n\ttest:1: in main chunk", message);
+        Assert.DoesNotContain("[native]", message);
+        Assert.DoesNotContain("   at ", message);
+    });
+
+    [Fact]
+    public void ARefusalSpeaksToThePcallInItsOwnWordsAndKeepsItsFramesForTheHost() => Environments.InBoth(env =>
+    {
+        Assert.Equal(
+            [false, "test:1: 'Toolbox.Fail' failed: disk on fire"],
+            env.DoString("return pcall(function() Toolbox.Fail() end)", "=test"));
+
+        LuaException error = Assert.Throws<LuaException>(() => env.DoString("local ok, e = pcall(Toolbox.Fail); error(e, 0)", "=test"));
+        Assert.StartsWith("'Toolbox.Fail' failed: disk on fire", error.Message);
+        Assert.Contains(nameof(IOException), Assert.IsType<IOException>(error.InnerException).ToString());
     });
 
     [Fact]

@@ -87,8 +87,8 @@ public sealed class BindingTests
     public void ListedTypesRunThroughTheirGeneratedWrappers(bool generated)
     {
         using LuaEnv env = Environments.Create(generated);
-        string message = Assert.Throws<LuaException>(() => env.DoString("Toolbox.Divide(1, 1, 0)")).Message;
-        Assert.Equal(generated, message.Contains(nameof(ToolboxWrappers)));
+        Exception refusal = Assert.Throws<LuaException>(() => env.DoString("Toolbox.Divide(1, 1, 0)")).InnerException!;
+        Assert.Equal(generated, refusal.StackTrace!.Contains(nameof(ToolboxWrappers)));
     }
 
     [Fact]

@@ -38,6 +38,15 @@ public static class TestModels
         return [.. model.WriteGLB(new Gltf.WriteSettings { Validation = ValidationMode.Skip })];
     }
 
+    /// <summary>A model in glTF's text form: the model's file and those beside it that it names, by their names.</summary>
+    public static Dictionary<string, byte[]> AsText(Gltf.ModelRoot model, string name)
+    {
+        var files = new Dictionary<string, ArraySegment<byte>>();
+        var settings = new Gltf.WriteSettings { Validation = ValidationMode.Skip, ImageWriting = Gltf.ResourceWriteMode.SatelliteFile };
+        Gltf.WriteContext.CreateFromDictionary(files).WithSettingsFrom(settings).WriteTextSchema2(name, model);
+        return files.ToDictionary(file => file.Key, file => file.Value.ToArray());
+    }
+
     /// <summary>Stores an array in a model, as the values of a new accessor.</summary>
     public static Gltf.Accessor Store<T>(
         this Gltf.ModelRoot model, T[] items, Gltf.DimensionType dimensions, Gltf.EncodingType encoding = Gltf.EncodingType.FLOAT)

@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
+using System.Text;
 using Vorn.Packer;
+using Gltf = SharpGLTF.Schema2;
 
 namespace Vorn.Tools.Tests;
 
@@ -102,7 +104,27 @@ public sealed class PackerTests : IDisposable
         Assert.Equal(TextureFilter.Point, AssetBundle.Open(Stored("icon_dot.u"))!.Load<Sprite>("dot")!.Texture.Filter);
     }
 
+    [Fact]
+    public void AModelInTextFormTakesTheFilesThatItNamesAlong()
+    {
+        Dictionary<string, byte[]> files = TestModels.AsText(Gltf.ModelRoot.ParseGLB(TestModels.Arm(2)), "Arm");
+        string json = Encoding.UTF8.GetString(files["Arm.gltf"]).Replace("\"Arm.bin\"", "\"Arm%20data.bin\"");
+        Asset("ui/icon/Arm.gltf", json);
+        File.WriteAllBytes(Asset("ui/icon/Arm data.bin", ""), files["Arm.bin"]);
+        Pack();
+
+        UabInfo info = UabCommon.LoadUabInfoFromFile(folder["out/Android/info"]);
+        Assert.Equal(["icon_arm data.u"], info.G.Single(item => item.N == "icon_arm.u").D);
+
+        using var world = new TestWorld();
+        AssetBundle.Open(Stored("icon_arm data.u"));
+        SceneObject arm = AssetBundle.Open(Stored("icon_arm.u"))!.Load<ObjectTemplate>("arm")!.Instantiate();
+        Assert.NotNull(arm.GetComponentInChildren<SkinnedRenderer>());
+    }
+
     [Theory]
+    [InlineData("ui/A.gltf", """{ "asset": { "version": "2.0" }, "buffers": [{ "uri": "Gone.bin", "byteLength": 4 }] }""",
+        "ui/A.gltf: buffers[0].uri", "\"ui/Gone.bin\"")]
     [InlineData("ui/A.template", """{ "template": "ui/Gone" }""", "A.template: template", "\"ui/Gone\"")]
     [InlineData("ui/A.template", """{ "components": { "Nonsense": {} } }""", "ResourcesAB/ui/A.template", "Nonsense")]
     [InlineData("ui/icon/more/spare.template", "{}", "icon/Spare.txt", "more/spare.template")]

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Diagnostics;
 
 namespace Vorn.Engine;
@@ -7,6 +8,8 @@ public static class Log
 {
     [ThreadStatic]
     private static bool insideHook;
+
+    private static ImmutableHashSet<Type> scriptErrorTypes = [];
 
     /// <summary>
     /// The hook: raised on the main thread for every entry, at once or, for an entry from another thread, with the next
@@ -30,8 +33,19 @@ public static class Log
             Write(new LogEntry(LogKind.Assertion, text, CallerTrace()));
     }
 
-    public static void Exception(Exception error) =>
-        Write(new LogEntry(LogKind.Exception, $"{error.GetType().Name}: {error.Message}", error.StackTrace ?? ""));
+    public static void Exception(Exception error) => Write(IsScriptError(error)
+        ? new LogEntry(LogKind.Exception, error.Message, error.InnerException?.ToString() ?? error.StackTrace ?? "")
+        {
+            IsScriptError = true,
+        }
+        : new LogEntry(LogKind.Exception, $"{error.GetType().Name}: {error.Message}", error.StackTrace ?? ""));
+
+    /// <summary>
+    /// Makes exceptions of a type read as scripts' errors (<see cref="LogEntry.IsScriptError"/>). Their message is meant for
+    /// the script's author; the runtime's frames, those of the inner exception where there is one, are for the reports.
+    /// </summary>
+    public static void TreatAsScriptError(Type exceptionType) =>
+        ImmutableInterlocked.Update(ref scriptErrorTypes, types => types.Add(exceptionType));
 
     /// <summary>Runs someone else's code; if it throws, logs that and carries on.</summary>
     public static void Guard(Action? work) => Guard(static work => work?.Invoke(), work);
@@ -89,6 +103,8 @@ public static class Log
         Raise(world.LogHook, entry);
         insideHook = false;
     }
+
+    private static bool IsScriptError(Exception error) => Volatile.Read(ref scriptErrorTypes).Contains(error.GetType());
 
     private static string CallerTrace() => new StackTrace(skipFrames: 2).ToString();
 }

@@ -54,6 +54,9 @@ public sealed partial class LuaEnv : IDisposable
 
     internal DelegateCache Delegates { get; } = new();
 
+    /// <summary>The last exception of native code that became a script error, until that error comes back out.</summary>
+    internal NativeFailure? NativeFailure { get; set; }
+
     /// <summary>Makes <c>require(name)</c> run <paramref name="open"/>, which pushes the module and returns 1.</summary>
     public void AddBuiltInModule(string name, LuaNativeFunction open)
     {
@@ -64,9 +67,10 @@ public sealed partial class LuaEnv : IDisposable
     }
 
     /// <summary>Adds a place for <c>require</c> to look, after the built-in modules and the earlier loaders.</summary>
-    public void AddLoader(LuaLoader loader)
+    /// <param name="whereLooked">Says where the loader looked for a module that it did not find.</param>
+    public void AddLoader(LuaLoader loader, Func<string, string>? whereLooked = null)
     {
-        CurrentState.PushFunction(state => Search(state, loader), "require");
+        CurrentState.PushFunction(state => Search(state, loader, whereLooked), "require");
         CurrentState.CallHelper(Helper.AddSearcher, 1, 0);
     }
 
@@ -111,13 +115,13 @@ public sealed partial class LuaEnv : IDisposable
 
     internal Callable Kept(int number) => kept[number - 1];
 
-    private static int Search(LuaState state, LuaLoader loader)
+    private static int Search(LuaState state, LuaLoader loader, Func<string, string>? whereLooked)
     {
         string module = state.Read<string?>(1) ?? throw state.TypeError(1, "string");
         string fileName = module;
         if (loader(ref fileName) is not { } bytes)
         {
-            state.PushString($"no script '{module}'");
+            state.PushString(whereLooked is null ? $"no script '{module}'" : $"no script '{module}': {whereLooked(module)}");
             return 1;
         }
 

@@ -1,20 +1,30 @@
 -- What the binding layer must do in Lua: whatever may raise, and whatever is faster without leaving the interpreter.
 -- Everything it needs is captured here, so scripts are free to replace the globals.
 local error, next, pcall, setmetatable, tostring, type = error, next, pcall, setmetatable, tostring, type
-local find, traceback, searchers = string.find, debug.traceback, package.searchers
+local find, gsub, traceback, getinfo, searchers = string.find, string.gsub, debug.traceback, debug.getinfo, package.searchers
 
 local helpers = { Next = next, ToText = tostring, Preloads = package.preload }
 
-helpers.Raiser = { __close = function(box) error(box[1], 0) end }
+local function raise(box) error(box[1], 0) end
+helpers.Raiser = { __close = raise }
 
 -- An error that is a table must reach its catcher as it is, so its traceback is kept on the side.
 local tracebacks = setmetatable({}, { __mode = "k" })
 
+-- The traceback starts where the error was raised, and leaves out the frames of this chunk, which lie between scripts
+-- and native members. A native function's error is raised by `error` inside `raise`, so it starts at the function.
+local function scriptTraceback(message)
+    -- Seen from here: 1 this function, 2 the handler, 3 `error` or whatever raised, 4 perhaps `raise`.
+    local raiser = getinfo(4, "f")
+    local level = raiser and raiser.func == raise and 5 or 3
+    return (gsub(traceback(message, level), "\n\t%[native%]:[^\n]*", ""))
+end
+
 function helpers.ErrorHandler(value)
     if type(value) == "table" then
-        tracebacks[value] = tracebacks[value] or traceback("", 2)
+        tracebacks[value] = tracebacks[value] or scriptTraceback("")
     elseif type(value) == "string" and not find(value, "\nstack traceback:", 1, true) then
-        return traceback(value, 2)
+        return (scriptTraceback(value)) -- not a tail call, which would take the handler off the stack
     end
     return value
 end

@@ -95,13 +95,24 @@ internal static unsafe class NativeCalls
             return;
         }
 
-        state.PushString(exception switch
+        if (exception is LuaException)
         {
-            LuaException { IsFromScript: true } => exception.Message,
-            LuaException => CallerPosition(state) + exception.Message,
-            _ => $"{CallerPosition(state)}'{state.FunctionName}' failed: {exception}",
-        });
+            state.PushString(exception is LuaException { IsFromScript: true } ? exception.Message : CallerPosition(state) + exception.Message);
+            return;
+        }
+
+        // A refusal reads as the script's own error; the runtime's frames are kept for the report, should it surface.
+        string message = $"{CallerPosition(state)}'{state.FunctionName}' failed: {Innermost(exception).Message}";
+        state.Env.NativeFailure = new NativeFailure(message, exception);
+        state.PushString(message);
     }
+
+    // Wrappers such as a failed type initialiser say nothing of their own that a script author could act on.
+    private static Exception Innermost(Exception exception) =>
+        exception is TypeInitializationException or System.Reflection.TargetInvocationException or AggregateException
+            && exception.InnerException is { } inner
+            ? Innermost(inner)
+            : exception;
 
     private static string CallerPosition(LuaState state)
     {

@@ -2,7 +2,9 @@ namespace Vorn.Scripting;
 
 /// <summary>
 /// A Lua error on the managed side. Thrown by a native function, it is raised in the calling script; an error that came
-/// out of a script passes back through native functions unchanged, even when it is not a string.
+/// out of a script passes back through native functions unchanged, even when it is not a string. Its message is the
+/// script's: the place, what went wrong and the Lua traceback. When it began as an exception of native code, that is its
+/// <see cref="Exception.InnerException"/>.
 /// </summary>
 public sealed class LuaException : Exception
 {
@@ -11,8 +13,8 @@ public sealed class LuaException : Exception
     {
     }
 
-    internal LuaException(string message, LuaHandle? value)
-        : base(message)
+    internal LuaException(string message, LuaHandle? value, Exception? cause)
+        : base(message, cause)
     {
         IsFromScript = true;
         Value = value;

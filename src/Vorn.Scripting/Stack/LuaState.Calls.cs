@@ -56,10 +56,21 @@ public readonly unsafe partial struct LuaState
     public LuaException PopError()
     {
         LuaException error = TypeOf(-1) == LuaType.String
-            ? new LuaException(ToText(-1)!, null)
-            : new LuaException(ToTextThrough(Helper.DescribeError, -1), new LuaHandle(this, -1));
+            ? new LuaException(ToText(-1)!, null, CauseOf(ToText(-1)!))
+            : new LuaException(ToTextThrough(Helper.DescribeError, -1), new LuaHandle(this, -1), null);
         Pop();
         return error;
+    }
+
+    // The message handler has added the traceback to what the native function raised, and a script may have put its
+    // place in front when it raised it again.
+    private Exception? CauseOf(string message)
+    {
+        if (Env.NativeFailure is not { } failure || !message.Contains(failure.Message, StringComparison.Ordinal))
+            return null;
+
+        Env.NativeFailure = null;
+        return failure.Cause;
     }
 
     /// <summary>An error in Lua's own form, "bad argument #1 to 'name' (problem)", for the caller to throw.</summary>

@@ -111,6 +111,9 @@ public sealed class TemplateTests
     [InlineData("""{ "id": "a", "children": [{ "id": "a" }] }""", "children[0].id: another object has the id")]
     [InlineData("""{ "components": { "Wodget": {} } }""", "components.Wodget: there is no component type")]
     [InlineData("""{ "components": { "Widget#3": {} } }""", "components.Widget#3: the object has 0 of this type")]
+    [InlineData(
+        """{ "components": { "Transform": { "position": [0, 1, 0] } } }""",
+        "components.Transform.position: unknown field; a Transform has none here: give the object's \"position\"")]
     public void AMalformedObjectIsOneErrorNamingFileAndField(string json, string error) => AssertRefused(json, error);
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using SkiaSharp;
 using static Vorn.Engine.Tests.Studio;
 using Gltf = SharpGLTF.Schema2;
@@ -59,13 +60,15 @@ public sealed class ImportTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AModelLooksFromTheFrontAsItsAuthorSawIt(bool withNormalsAndIndices)
+    [InlineData(true, ModelForm.Binary)]
+    [InlineData(false, ModelForm.Binary)]
+    [InlineData(true, ModelForm.TextWithDataUris)]
+    [InlineData(false, ModelForm.TextWithFilesBeside)]
+    public void AModelLooksFromTheFrontAsItsAuthorSawIt(bool withNormalsAndIndices, ModelForm form)
     {
         using var studio = new Studio();
-        studio.World.Package.Write("Resources/Sign.glb", Sign(withNormalsAndIndices));
-        var sign = Resources.Require<ObjectTemplate>("Sign").Instantiate();
+        WriteModel(studio.World.Package, "Resources/Signs/Sign", Sign(withNormalsAndIndices), form);
+        var sign = Resources.Require<ObjectTemplate>("Signs/Sign").Instantiate();
         sign.Transform.EulerAngles = new Vector3(0, 180, 0);
         Lighting.Ambient = Colour.Black;
         new SceneObject().AddComponent<Light>();
@@ -78,8 +81,61 @@ public sealed class ImportTests
         Shows(Colour.Black, picture[24, 32]);
 
         var renderer = sign.Transform.Find("Board")!.GetComponent<MeshRenderer>()!;
-        Assert.Same(renderer.Mesh, Resources.Load<Mesh>("Sign"));
-        Assert.Same(renderer.Material, Resources.Load<Material>("Sign#Paint"));
+        Assert.Same(renderer.Mesh, Resources.Load<Mesh>("Signs/Sign"));
+        Assert.Same(renderer.Material, Resources.Load<Material>("Signs/Sign#Paint"));
+    }
+
+    [Theory]
+    [InlineData("Gone.bin", "buffers[0].uri: found no file \"Signs/Gone.bin\" beside the model")]
+    [InlineData("../../Sign.bin", "buffers[0].uri: \"../../Sign.bin\" leads out of the model's folders")]
+    [InlineData("file:///etc/passwd", "buffers[0].uri: \"file:///etc/passwd\" is not the path of a file beside the model, nor a data URI")]
+    public void AModelWhoseFileIsNowhereIsOneErrorNamingModelAndFile(string uri, string error)
+    {
+        using var world = new TestWorld();
+        WriteModel(world.Package, "Resources/Signs/Sign", Sign(withNormalsAndIndices: true), ModelForm.TextWithFilesBeside);
+        JsonObject json = JsonNode.Parse(File.ReadAllText(world.Package["Resources/Signs/Sign.gltf"]))!.AsObject();
+        json["buffers"]![0]!["uri"] = uri;
+        world.Package.Write("Resources/Signs/Sign.gltf", json.ToJsonString());
+
+        Assert.Null(Resources.Load<ObjectTemplate>("Signs/Sign"));
+        Assert.Equal($"Signs/Sign.gltf: {error}", Assert.Single(world.TakeErrors()));
+    }
+
+    public enum ModelForm
+    {
+        Binary,
+        TextWithDataUris,
+        TextWithFilesBeside,
+    }
+
+    /// <param name="path">Where in the package, less the extension.</param>
+    internal static void WriteModel(TempFolder package, string path, Gltf.ModelRoot model, ModelForm form)
+    {
+        if (form == ModelForm.Binary)
+        {
+            package.Write(path + ".glb", [.. model.WriteGLB(new Gltf.WriteSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip })]);
+            return;
+        }
+
+        string name = ContentPath.LastElement(path);
+        Dictionary<string, byte[]> files = TestModels.AsText(model, name);
+        JsonObject json = JsonNode.Parse(files[name + ".gltf"])!.AsObject();
+        foreach (JsonNode? item in json["buffers"]!.AsArray().Concat(json["images"]?.AsArray() ?? []))
+        {
+            string file = (string)item!["uri"]!;
+            if (form == ModelForm.TextWithDataUris)
+            {
+                item["uri"] = "data:application/octet-stream;base64," + Convert.ToBase64String(files[file]);
+                continue;
+            }
+
+            // Beside the model and a folder up, under a name that has to be escaped.
+            string beside = file.EndsWith(".bin", StringComparison.Ordinal) ? file : $"../Pictures/{name} art.png";
+            item["uri"] = Uri.EscapeDataString(beside).Replace("%2F", "/");
+            package.Write(Path.GetRelativePath("/", Path.GetFullPath(Path.Combine("/", Path.GetDirectoryName(path)!, beside))), files[file]);
+        }
+
+        package.Write(path + ".gltf", json.ToJsonString());
     }
 
     // Red and green above, blue and a faint white below.
@@ -91,7 +147,7 @@ public sealed class ImportTests
         return data.ToArray();
     }
 
-    private static byte[] Sign(bool withNormalsAndIndices)
+    private static Gltf.ModelRoot Sign(bool withNormalsAndIndices)
     {
         var model = Gltf.ModelRoot.CreateModel();
         var primitive = model.CreateMesh().CreatePrimitive();
@@ -115,6 +171,6 @@ public sealed class ImportTests
         var node = model.UseScene(0).CreateNode("Board");
         node.Mesh = primitive.LogicalParent;
         node.LocalMatrix = Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(0.5f, 0, 0);
-        return [.. model.WriteGLB(new Gltf.WriteSettings { Validation = SharpGLTF.Validation.ValidationMode.Skip })];
+        return model;
     }
 }

@@ -83,6 +83,37 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void ARefusedNativeCallReadsAsTheScriptsErrorAndItsReportKeepsTheRuntimesFrames()
+    {
+        using var world = new TestWorld();
+        world.Boot(Loaded + "Game = { Update = function() Native.Layers.SetName(-1, 'x') end }");
+        world.Step();
+
+        const string message = "Main:2: 'Layers.SetName' failed: A layer is 0 to 31, not -1. (Parameter 'layer')";
+        string[] entry = world.Console.First(line => line.StartsWith("error: ")).Split('\n');
+        Assert.Equal(["error: " + message, "\tstack traceback:"], entry[..2]);
+        Assert.All(entry[2..], line => Assert.Matches("^\t\t(\\[C\\]|Main:2): in ", line));
+
+        string report = Logger.QueuedReports.First();
+        Assert.Contains($"\n {message}\nstack traceback:\n", report);
+        Assert.Contains("ArgumentOutOfRangeException", report);
+        Assert.Contains("at Vorn.Engine.Layers.", report);
+        Assert.All(world.TakeErrors(), error => Assert.StartsWith(message, error));
+    }
+
+    [Fact]
+    public void AModuleThatIsNowhereSaysWhereItWasLookedFor()
+    {
+        using var world = new TestWorld();
+        world.Boot(Loaded);
+
+        string message = Assert.Throws<LuaException>(() => world.Lua("require 'Screens.Nowhere'")).Message;
+        Assert.Contains(
+            $"no script 'Screens.Nowhere': looked for Lua/Screens/Nowhere.lua among the resources of '{world.Package.Path}/Resources'",
+            message);
+    }
+
+    [Fact]
     public void QuittingTearsDownOnceWhileTheSceneIsWhole()
     {
         var world = new TestWorld();

@@ -102,7 +102,7 @@ internal sealed class SampleVisit : IDisposable
     public void Leave()
     {
         Assert.Equal(0, player.Terminate());
-        Assert.DoesNotContain(player.Lines, line => line.StartsWith("error: ") || line.StartsWith("warning: "));
+        Assert.DoesNotContain(player.Entries, entry => entry.StartsWith("error: ") || entry.StartsWith("warning: "));
     }
 
     public void Dispose() => rig.Dispose();

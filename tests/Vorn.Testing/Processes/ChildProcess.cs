@@ -37,6 +37,9 @@ public sealed partial class ChildProcess : IDisposable
     /// <summary>Standard output so far.</summary>
     public IReadOnlyList<string> Lines => Copy(lines);
 
+    /// <summary>The console's entries so far: standard output, with each entry's further lines joined to it.</summary>
+    public IReadOnlyList<string> Entries => [.. LogEntry.Entries(Lines)];
+
     /// <summary>Standard error so far.</summary>
     public IReadOnlyList<string> ErrorLines => Copy(errorLines);
 

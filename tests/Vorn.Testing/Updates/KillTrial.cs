@@ -91,7 +91,7 @@ public sealed class KillTrial
         string playing = player.WaitForLine("playing|");
         int exitCode = player.Terminate();
 
-        List<string> faults = [.. player.Lines.Where(line => line.StartsWith("error: "))];
+        List<string> faults = [.. player.Entries.Where(entry => entry.StartsWith("error: "))];
         faults.AddRange(game.Differences(dataFolder, edition));
 
         // The caption's group waits for the next start to replace a bundle, so the caption may still be the previous one.

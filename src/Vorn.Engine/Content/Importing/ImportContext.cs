@@ -34,6 +34,23 @@ public sealed class ImportContext : ContentFile
         return asset;
     }
 
+    /// <summary>
+    /// The bytes of a file that this one names, such as a model's buffer: from its own source, else from another mounted
+    /// one, into which the packer may have put it. Null when there is none.
+    /// </summary>
+    /// <param name="file">Its path in the source, with its extension.</param>
+    public byte[]? ReadFileBeside(string file)
+    {
+        string name = ContentPath.LastElement(file);
+        foreach (AssetSource other in AssetLibrary.Current.SearchOrder(source))
+        {
+            if (other.Files.At(file).FirstOrDefault(each => ContentPath.Comparer.Equals(ContentPath.LastElement(each), name)) is { } found)
+                return new ContentFile(other.Files, found).ReadBytes();
+        }
+
+        return null;
+    }
+
     internal EngineObject Resolve(ContentNode node, Type type) => Load(new AssetReference(node.AsString(), type, node.Field));
 
     internal EngineObject Load(AssetReference reference)

@@ -103,7 +103,18 @@ public sealed class ContentNode
     internal ContentNode ResolvedBy(ReferenceResolver resolver) =>
         new(Element, Scope with { Resolver = resolver }, parent, Key, index);
 
-    internal ContentException Unknown(IEnumerable<string> keys) => Error($"unknown field; known are: {string.Join(", ", keys)}");
+    /// <param name="owner">The type whose data the keys are, when the node is one.</param>
+    internal ContentException Unknown(IEnumerable<string> keys, Type? owner = null)
+    {
+        string known = string.Join(", ", keys);
+        if (known.Length > 0)
+            return Error($"unknown field; known are: {known}");
+
+        // A transform's data are the object's pose, which stands beside "components" and not in it.
+        return Error(owner == typeof(Transform)
+            ? "unknown field; a Transform has none here: give the object's \"position\", \"rotation\" and \"scale\""
+            : $"unknown field; {(owner is null ? "this" : "a " + owner.Name)} has no fields to set");
+    }
 
     private bool HasKey(string key) => Key.Equals(key, StringComparison.OrdinalIgnoreCase);
 

@@ -104,7 +104,7 @@ internal sealed class TypeModel
             return exact;
 
         return Array.FindLast(members, member => member.Name.Equals(value.Key, StringComparison.OrdinalIgnoreCase))
-            ?? throw value.Unknown(members.Select(member => member.Name));
+            ?? throw value.Unknown(members.Select(member => member.Name), type);
     }
 
     private Action<object, object, CopyMap> CompileCopier()

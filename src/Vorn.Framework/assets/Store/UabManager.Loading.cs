@@ -40,6 +40,14 @@ public static partial class UabManager
         return bundled ?? Resources.Load<TextAsset>("Lua/" + module)?.Bytes;
     }
 
+    /// <summary>Where <see cref="LoadLua"/> looks for a module, for the message that says it found none.</summary>
+    public static string DescribeLuaPlaces(string luamodule)
+    {
+        string module = ResourcePath.WithSlashes(luamodule);
+        string resources = $"Lua/{module}.lua among the resources of '{Path.Combine(World.Current.Options.PackageFolder, "Resources")}'";
+        return useUab ? $"looked for lua/{module}.lua in the bundles, and for {resources}" : $"looked for {resources}";
+    }
+
     /// <summary>Gives back the use that a load of the path counted.</summary>
     public static void tryUnloadAsset(string respath) =>
         HandlerIfSwitchedOn(ResourcePath.WithSlashes(respath))?.DeleteUseCount(false);

@@ -70,7 +70,7 @@ public sealed class LuaLauncher : Behaviour
         GameObjectPoolManager.Instance.OnInitialize();
 
         env = new LuaEnv(ScriptBindings.Shared);
-        env.AddLoader(LuaManager.CustomLoader);
+        LuaManager.AddCustomLoader(env);
         Bind(env.RunModule(BootstrapModule));
         actstart?.Invoke();
 

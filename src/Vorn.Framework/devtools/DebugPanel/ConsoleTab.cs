@@ -39,11 +39,14 @@ public sealed class ConsoleTab : DebugTab
             return;
 
         shownVersion = console.Version;
-        LogEntry[] newest = [.. console.Entries.TakeLast(LinesShown)];
+
+        // As the console prints them: an entry's further lines, such as a traceback, each have a row of their own.
+        (LogEntry Entry, string Line)[] newest =
+            [.. console.Entries.TakeLast(LinesShown).SelectMany(entry => entry.ToString().Split('\n'), (entry, line) => (entry, line)).TakeLast(LinesShown)];
         for (int i = 0; i < LinesShown; i++)
         {
-            LogEntry? entry = i < newest.Length ? newest[i] : null;
-            lines[i].Text = entry?.ToString() ?? "";
+            LogEntry? entry = i < newest.Length ? newest[i].Entry : null;
+            lines[i].Text = i < newest.Length ? newest[i].Line.Replace(LogEntry.Continuation, "    ") : "";
             lines[i].Colour = entry is null ? PanelParts.Ink
                 : entry.IsError ? PanelParts.Danger
                 : entry.Kind == LogKind.Warning ? PanelParts.Warning

@@ -29,7 +29,7 @@ public sealed class SEditorLuaManager : Singleton<SEditorLuaManager>
     public void OnInitialize()
     {
         m_luaEnv ??= LuaManager.CreateEnvironment();
-        m_luaEnv.AddLoader(static (ref string module) => UabManager.LoadLua(module));
+        m_luaEnv.AddLoader(static (ref string module) => UabManager.LoadLua(module), UabManager.DescribeLuaPlaces);
         ltGame = null;
         if (m_Cs2Lua is not null)
             return;

@@ -77,10 +77,13 @@ public sealed class LuaManager : Singleton<LuaManager>
 
     public void LuaFullGC() => m_luaEnv?.FullGC();
 
-    public void InitLoader() => Env.AddLoader(CustomLoader);
+    public void InitLoader() => AddCustomLoader(Env);
 
     /// <summary>The module loader of every environment: the bytes of a module, or null when there is none.</summary>
     public static byte[]? CustomLoader(ref string fileName) => ResourceMgr_New.Instance.LoadLua(fileName);
+
+    /// <summary>Has <c>require</c> look where <see cref="CustomLoader"/> does, and say so of a module that is nowhere.</summary>
+    internal static void AddCustomLoader(LuaEnv env) => env.AddLoader(CustomLoader, UabManager.DescribeLuaPlaces);
 
     public object?[] DoString(string luaString) => Env.DoString(luaString);
 

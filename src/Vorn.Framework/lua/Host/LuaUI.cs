@@ -56,7 +56,7 @@ public sealed class LuaUI : Behaviour
         FramePacing.RunsInBackground = true;
         var standAlone = new LuaEnv(ScriptBindings.Shared);
         BuiltInModules.AddFrameworkModules(standAlone);
-        standAlone.AddLoader(LuaManager.CustomLoader);
+        LuaManager.AddCustomLoader(standAlone);
         return standAlone;
     }
 }

@@ -10,13 +10,17 @@ public sealed class DebugPanelTests
         for (int i = 0; i < 30; i++)
             Log.Info($"line {i}");
         Log.Warning("careful");
-        Log.Error("broken");
+        Log.Error("broken\nin two");
         world.TakeErrors();
         panel.Open(1);
 
         Label[] lines = Lines(panel);
-        Assert.Equal(["line 6", "line 29", "warning: careful", "error: broken"], [lines[0].Text, lines[^3].Text, lines[^2].Text, lines[^1].Text]);
-        Assert.Equal((PanelParts.Ink, PanelParts.Warning, PanelParts.Danger), (lines[^3].Colour, lines[^2].Colour, lines[^1].Colour));
+        Assert.Equal(
+            ["line 7", "line 29", "warning: careful", "error: broken", "    in two"],
+            [lines[0].Text, lines[^4].Text, lines[^3].Text, lines[^2].Text, lines[^1].Text]);
+        Assert.Equal(
+            (PanelParts.Ink, PanelParts.Warning, PanelParts.Danger, PanelParts.Danger),
+            (lines[^4].Colour, lines[^3].Colour, lines[^2].Colour, lines[^1].Colour));
 
         panel.Console.Clear();
         world.Step();
