@@ -54,6 +54,10 @@ public sealed partial class LuaEnv : IDisposable
 
     internal DelegateCache Delegates { get; } = new();
 
+    /// <summary>The environment whose Lua function a delegate stands for; null for a delegate of native code.</summary>
+    public static LuaEnv? OwnerOf(Delegate? callback) =>
+        callback is null ? null : DelegateCache.FunctionBehind(callback)?.Env;
+
     /// <summary>Makes <c>require(name)</c> run <paramref name="open"/>, which pushes the module and returns 1.</summary>
     public void AddBuiltInModule(string name, LuaNativeFunction open)
     {

@@ -39,7 +39,10 @@ public sealed class TcpClientHandler : Behaviour
     /// <summary>The last heartbeat's round trip in milliseconds.</summary>
     public int lastHeartBeatPing => m_NC?.lastHeartBeatPing ?? 0;
 
-    private bool HasMessagesDue => autoRecieve && IsRunning && m_NC is { HasMsgs: true };
+    /// <summary>Whether messages have arrived that have not been dispatched.</summary>
+    internal bool HasQueuedMessages => m_NC is { HasMsgs: true };
+
+    private bool HasMessagesDue => autoRecieve && IsRunning && HasQueuedMessages;
 
     /// <summary>Replaces the connection, if any. Ignored while a socket is still connecting.</summary>
     /// <param name="timeout">Real seconds for the connect and the handshake together.</param>
@@ -79,6 +82,24 @@ public sealed class TcpClientHandler : Behaviour
     public void OnConnected() => onConnected?.Invoke(this);
 
     public void OnDisconnected() => onDisconnected?.Invoke(this);
+
+    /// <summary>
+    /// Lets go of the scripts of a game that has ended: their hooks, the native handlers that they registered, and the
+    /// messages that arrived for them. The connection stays open, and what arrives on it before the next scripts set their
+    /// <see cref="messageHandler"/> is dropped, as on any handler without one.
+    /// </summary>
+    internal void DropScripts()
+    {
+        messageHandler = null;
+        onConnected = onDisconnected = null;
+        foreach ((int type, NetMsgHandler? native) in m_ExtHandler)
+        {
+            if (native?.IsScripted == true)
+                m_ExtHandler.Remove(type);
+        }
+
+        m_NC?.DiscardMsgs();
+    }
 
     protected override void OnWake()
     {
