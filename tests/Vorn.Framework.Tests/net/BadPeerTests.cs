@@ -73,7 +73,8 @@ public sealed class BadPeerTests
         sender.Start();
 
         static int[] Pool() => [.. NetMsg.GetPoolInfo()["Nm Used: ".Length..].Split('/').Select(int.Parse)];
-        client.World.StepUntil(() => Pool()[0] >= NetClient.Backlog, 0);
+        // The queue, not the pool: a batch that has been read is taken from the pool before it joins the queue.
+        client.World.StepUntil(() => client.Handler.QueuedMessages >= NetClient.Backlog, 0);
         client.Handler.RecieveAll();
         Assert.InRange(delivered, NetClient.Backlog - 1, NetClient.Backlog);
 

@@ -106,6 +106,16 @@ internal sealed class NetClient : INetClient
         }
     }
 
+    /// <summary>How many messages wait to be dispatched. Main thread.</summary>
+    internal int Waiting
+    {
+        get
+        {
+            lock (_receiveQueue)
+                return taken.Count + _receiveQueue.Count;
+        }
+    }
+
     /// <summary>Hands each queued message to the unpacker, oldest first, and then back to the pool. Main thread.</summary>
     public void UnpackMsgs(Action<NetMsg> unpacker)
     {

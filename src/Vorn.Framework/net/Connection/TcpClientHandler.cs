@@ -42,6 +42,9 @@ public sealed class TcpClientHandler : Behaviour
     /// <summary>Whether messages have arrived that have not been dispatched.</summary>
     internal bool HasQueuedMessages => m_NC is { HasMsgs: true };
 
+    /// <summary>How many messages have arrived and wait to be dispatched.</summary>
+    internal int QueuedMessages => m_NC?.Waiting ?? 0;
+
     private bool HasMessagesDue => autoRecieve && IsRunning && HasQueuedMessages;
 
     /// <summary>Replaces the connection, if any. Ignored while a socket is still connecting.</summary>
