@@ -9,10 +9,13 @@ internal sealed record Figure(double Value, string Comparison)
 
     public double? AtLeast { get; init; }
 
+    /// <summary>Whether the goal was missed whatever the value, as a soak that leaked handles misses it.</summary>
+    public bool Missed { get; init; }
+
     public override string ToString()
     {
         string goal = (AtMost is null ? "" : $"; at most {AtMost}") + (AtLeast is null ? "" : $"; at least {AtLeast}");
-        string verdict = Value > AtMost || Value < AtLeast ? " MISSED" : "";
+        string verdict = Missed || Value > AtMost || Value < AtLeast ? " MISSED" : "";
         return $"{Value:0.###}  ({Comparison}{goal}){verdict}";
     }
 }

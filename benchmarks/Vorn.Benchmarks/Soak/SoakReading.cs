@@ -1,13 +1,14 @@
 using System.Runtime;
 using System.Runtime.InteropServices;
 using Vorn.Framework;
+using Vorn.Scripting;
 
 namespace Vorn.Benchmarks;
 
 /// <summary>What a soak watches for growth, taken after a full collection of both the runtime's heap and Lua's.</summary>
 internal sealed partial record SoakReading(
     long PrivateBytes, long ResidentBytes, long AllocatedBytes, long ManagedBytes, long LuaBytes, int GlObjects, string[] Threads,
-    string[] OpenFiles, IReadOnlyDictionary<string, int> BundleUses)
+    string[] OpenFiles, IReadOnlyDictionary<string, int> BundleUses, int LuaEnvironments)
 {
     public static SoakReading Take()
     {
@@ -18,6 +19,9 @@ internal sealed partial record SoakReading(
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+        // What is still open after this is still referred to: the environments that the collection found dead are closed.
+        LuaEnv.ReclaimAbandoned();
 
         // In bytes, though the kernel says kB.
         Dictionary<string, long> status = File.ReadLines("/proc/self/status")
@@ -35,7 +39,7 @@ internal sealed partial record SoakReading(
             LuaManager.Instance.Lua_Env?.MemoryInBytes ?? 0, GraphicsDevice.Current.LiveObjectCount,
             [.. Directory.GetDirectories("/proc/self/task").Select(ThreadName).OfType<string>()],
             [.. Directory.GetFileSystemEntries("/proc/self/fd").Select(OpenedFile)],
-            open.ToDictionary(handler => handler.uabname, handler => handler.useCount));
+            open.ToDictionary(handler => handler.uabname, handler => handler.useCount), LuaEnv.OpenCount);
     }
 
     /// <summary>
@@ -44,37 +48,29 @@ internal sealed partial record SoakReading(
     /// </summary>
     public string[] OwnThreads => [.. Threads.Where(name => name is not (".NET TP Worker" or ".NET Tiered Com"))];
 
-    /// <summary>Each count that is higher now than it was at the earlier reading, said with both values.</summary>
-    public IEnumerable<string> GrowthSince(SoakReading earlier, string when)
-    {
-        if (GlObjects > earlier.GlObjects)
-            yield return $"GL objects from {earlier.GlObjects} {when} to {GlObjects}";
-        if (OwnThreads.Length > earlier.OwnThreads.Length)
-        {
-            yield return $"threads from {earlier.OwnThreads.Length} {when} to {OwnThreads.Length}, "
-                + $"with {Added(OwnThreads, earlier.OwnThreads)}";
-        }
+    /// <summary>The counts of what must not grow, each with the names of what it counts, where they tell anything.</summary>
+    public IEnumerable<(string Name, int Count, string[] Items)> Counts =>
+    [
+        ("GL objects", GlObjects, []),
+        ("threads", OwnThreads.Length, OwnThreads),
+        ("open files", OpenFiles.Length, OpenFiles),
+        ("bundle uses", BundleUses.Values.Sum(), [.. BundleUses.SelectMany(use => Enumerable.Repeat(use.Key, use.Value))]),
+        ("live Lua environments", LuaEnvironments, []),
+    ];
 
-        if (OpenFiles.Length > earlier.OpenFiles.Length)
-        {
-            yield return $"open files from {earlier.OpenFiles.Length} {when} to {OpenFiles.Length}, "
-                + $"with {Added(OpenFiles, earlier.OpenFiles)}";
-        }
-
-        if (BundleUses.Values.Sum() > earlier.BundleUses.Values.Sum() || BundleUses.Count > earlier.BundleUses.Count)
-        {
-            IEnumerable<string> bundles = BundleUses.Where(use => use.Value > earlier.BundleUses.GetValueOrDefault(use.Key))
-                .Select(use => $"{use.Key} {earlier.BundleUses.GetValueOrDefault(use.Key)} to {use.Value}");
-            yield return $"bundle uses from {earlier.BundleUses.Values.Sum()} {when} to {BundleUses.Values.Sum()}: "
-                + string.Join(", ", bundles);
-        }
-    }
+    /// <summary>Each count that is higher now than it was at the earlier reading, by name, said with both values.</summary>
+    public Dictionary<string, string> GrowthSince(SoakReading earlier, string when) =>
+        Counts.Zip(earlier.Counts)
+            .Where(pair => pair.First.Count > pair.Second.Count)
+            .ToDictionary(pair => pair.First.Name, pair => $"{pair.First.Name} from {pair.Second.Count} {when} to {pair.First.Count}"
+                + (pair.First.Items.Length > 0 ? $", with {Added(pair.First.Items, pair.Second.Items)}" : ""));
 
     public override string ToString() =>
         $"{PrivateBytes / 1e6:0.0} MB private resident ({ResidentBytes / 1e6:0.0} MB in all, "
         + $"{AllocatedBytes / 1e6:0.0} MB allocated natively, {ManagedBytes / 1e6:0.0} MB managed, {LuaBytes / 1e6:0.00} MB of Lua), "
         + $"{GlObjects} GL objects, {OwnThreads.Length} threads and {Threads.Length - OwnThreads.Length} of the runtime's pool, "
-        + $"{OpenFiles.Length} open files, {BundleUses.Count} bundles open with {BundleUses.Values.Sum()} uses";
+        + $"{OpenFiles.Length} open files, {BundleUses.Count} bundles open with {BundleUses.Values.Sum()} uses, "
+        + $"{LuaEnvironments} live Lua environments";
 
     /// <summary>
     /// What the C heap has handed out and not had back, in all its arenas. Unlike what is resident, this leaves out the free

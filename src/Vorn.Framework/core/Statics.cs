@@ -21,6 +21,7 @@ internal static class Statics
         GameSetting.Reset();
         GameState.Reset();
         GuidePointerHandler.Reset();
+        HttpHelper.DropCallbacks();
         LibNetwork.DropUnsent();
         HVDebugObjectItem.Reset();
         HVRenderMgr.Reset();

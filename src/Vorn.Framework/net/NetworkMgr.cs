@@ -38,6 +38,26 @@ public sealed class NetworkMgr : SingletonComponent<NetworkMgr>
             HVDebug = GoTools.CreateChild<HVDebug>(SceneObject, nameof(HVDebug)).SceneObject;
     }
 
+    /// <summary>
+    /// Lets go of the scripts of a game that has ended, as a re-boot and a quit do: their module, the message they were
+    /// writing, the hooks of every handler, and the HTTP requests still in flight. Connections stay open.
+    /// </summary>
+    /// <remarks>Handlers that scripts added elsewhere than below the manager are found too.</remarks>
+    internal static void DropScripts()
+    {
+        if (Existing is { } manager)
+        {
+            manager.m_Tb?.Dispose();
+            manager.m_Tb = null;
+        }
+
+        LibNetwork.DropUnsent();
+        foreach (TcpClientHandler tcp in Scenes.FindComponents<TcpClientHandler>(includeInactive: true))
+            tcp.DropScripts();
+        foreach (HttpHandler http in Scenes.FindComponents<HttpHandler>(includeInactive: true))
+            http.DropScripts();
+    }
+
     /// <summary>The handler of that name, made on first use.</summary>
     public TcpClientHandler GetTcpHandler(string tcpName) =>
         FindHandler<TcpClientHandler>(tcpName) ?? GoTools.CreateChild<TcpClientHandler>(SceneObject, tcpName);

@@ -10,7 +10,9 @@ internal sealed class DelegateCache
 {
     // A living delegate keeps its function alive, so the address cannot have passed to another.
     private readonly Dictionary<(nint Function, Type Type), WeakReference<Delegate>> delegates = [];
-    private readonly ConditionalWeakTable<Delegate, LuaFunction> functions = [];
+
+    // Of every environment, so that native code can tell a script's callback from its own. It keeps no delegate alive.
+    private static readonly ConditionalWeakTable<Delegate, LuaFunction> Functions = [];
 
     public Delegate Get(LuaState state, int index, Type type)
     {
@@ -21,12 +23,13 @@ internal sealed class DelegateCache
         var function = new LuaFunction(state, index);
         callback = state.Env.Bindings.BridgeFor(type)(function);
         delegates[key] = new WeakReference<Delegate>(callback);
-        functions.Add(callback, function);
+        Functions.Add(callback, function);
         return callback;
     }
 
-    public LuaFunction? FunctionBehind(Delegate callback) =>
-        functions.TryGetValue(callback, out LuaFunction? found) ? found : null;
+    /// <summary>The Lua function that a delegate stands for, in whichever environment; null for any other delegate.</summary>
+    public static LuaFunction? FunctionBehind(Delegate callback) =>
+        Functions.TryGetValue(callback, out LuaFunction? found) ? found : null;
 
     public void ForgetCollected()
     {

@@ -22,7 +22,7 @@ internal sealed class DelegateConverter<T> : ReferenceConverter<T>
     {
         if (value is LuaNativeFunction native)
             state.PushFunction(native);
-        else if (state.Env.Delegates.FunctionBehind((Delegate)value) is { } function)
+        else if (DelegateCache.FunctionBehind((Delegate)value) is { } function && function.Env == state.Env)
             function.Push(state);
         else
             base.PushBoxed(state, value);

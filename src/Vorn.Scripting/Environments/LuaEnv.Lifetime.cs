@@ -10,6 +10,8 @@ public sealed unsafe partial class LuaEnv
 {
     private static readonly ConcurrentQueue<nint> Abandoned = new();
 
+    private static int openCount;
+
     private readonly ConcurrentQueue<int> collectedHandles = new();
     private bool isClosing;
 
@@ -21,6 +23,12 @@ public sealed unsafe partial class LuaEnv
     }
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>
+    /// How many interpreters are open in the process: those in use, and those dropped undisposed that
+    /// <see cref="ReclaimAbandoned"/> has not closed yet.
+    /// </summary>
+    public static int OpenCount => Volatile.Read(ref openCount);
 
     /// <summary>
     /// Closes the environments that were dropped undisposed and have since been collected, which takes that no handle,
@@ -99,6 +107,7 @@ public sealed unsafe partial class LuaEnv
         var self = WeakGCHandle<LuaEnv>.FromIntPtr(ExtraSpace(thread));
         lua_close(thread);
         self.Dispose();
+        Interlocked.Decrement(ref openCount);
     }
 
     [DoesNotReturn]
@@ -120,6 +129,7 @@ public sealed unsafe partial class LuaEnv
         // Weak, and the only way from Lua back to managed objects: so the managed collector sees every cycle that runs
         // through the interpreter, and can tell when nothing outside refers to it any more.
         ExtraSpace(thread) = WeakGCHandle<LuaEnv>.ToIntPtr(new WeakGCHandle<LuaEnv>(this));
+        Interlocked.Increment(ref openCount);
         luaL_openlibs(thread);
         return thread;
     }

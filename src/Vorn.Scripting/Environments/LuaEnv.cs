@@ -57,6 +57,10 @@ public sealed partial class LuaEnv : IDisposable
     /// <summary>The last exception of native code that became a script error, until that error comes back out.</summary>
     internal NativeFailure? NativeFailure { get; set; }
 
+    /// <summary>The environment whose Lua function a delegate stands for; null for a delegate of native code.</summary>
+    public static LuaEnv? OwnerOf(Delegate? callback) =>
+        callback is null ? null : DelegateCache.FunctionBehind(callback)?.Env;
+
     /// <summary>Makes <c>require(name)</c> run <paramref name="open"/>, which pushes the module and returns 1.</summary>
     public void AddBuiltInModule(string name, LuaNativeFunction open)
     {

@@ -65,9 +65,10 @@ public abstract class PackedGameTest : IDisposable
         game.Dispose();
         GC.SuppressFinalize(this);
 
-        // Unloading everything closes the bundles in table order, so a dependency may be closed before its last user.
+        // Unloading everything closes the bundles in the groups' order, so a dependency may be closed before its last user:
+        // that must not count as a release too many.
         Assert.Empty(unexpected);
-        Assert.All(onQuitting, line => Assert.Contains("try to delete useCount == 0", line));
+        Assert.Empty(onQuitting);
     }
 
     /// <summary>The use count of the bundle that holds an asset.</summary>

@@ -69,6 +69,43 @@ public sealed class BootTests
         Assert.True(GameMgr.Instance.Test);
     }
 
+    [Theory]
+    [InlineData("function Game.Init() calls[#calls + 1] = 'Init'; Native.GameMgr.Instance:OnInitialize() end", "")]
+    [InlineData(Loaded, "Native.GameMgr.Instance:OnInitialize(); Native.GameMgr.Instance:OnInitialize()")]
+    public void ABootRequestWhileABootIsUnderWayStartsNoOther(string main, string afterBoot)
+    {
+        using var world = new TestWorld();
+        world.Boot(NotingMain + main);
+        world.Lua(afterBoot + "; Native.GameState.luaPercent = 1");
+        world.Step(3);
+
+        Assert.Single(world.Eval<string>("taken()").Split(' '), call => call == "Init");
+        Assert.Equal(afterBoot != "", GameMgr.Instance.Test);
+        Assert.Single(world.Console, line => line == "done iniUI...");
+        Assert.Single(Scenes.FindComponents<Canvas>());
+        Assert.True(GameMgr.m_isInitialized);
+        Assert.Equal(["GameMgr.OnInitialize: a boot is under way already, so this request starts no other"], world.Warnings);
+    }
+
+    [Fact]
+    public void ASecondGameManagerNeitherForwardsNorEndsTheGame()
+    {
+        using var world = new TestWorld();
+        world.Boot(NotingMain + Loaded);
+        world.Lua("extra = Native.SceneObject('Extra'):AddComponent(Native.GameMgr); taken(); extra:OnInitialize()");
+        world.Step();
+        Assert.Equal("FixedUpdate Update LateUpdate", world.Eval<string>("taken()"));
+
+        world.Lua("extra.SceneObject:Destroy()");
+        world.Step();
+        world.Lua("taken()");
+        world.Step();
+        Assert.True(GameMgr.m_isInitialized && GameMgr.isPlaying);
+        Assert.Equal("FixedUpdate Update LateUpdate", world.Eval<string>("taken()"));
+        Assert.DoesNotContain("~GameManager was destroyed!", world.Console);
+        Assert.Contains("is a second game manager", Assert.Single(world.Warnings));
+    }
+
     [Fact]
     public void ScriptErrorsAreReportedAndStopNeitherFramesNorTheTeardown()
     {

@@ -47,6 +47,20 @@ public sealed class LuaLauncherTests
         Assert.Contains("oops", Assert.Single(world.TakeErrors()));
     }
 
+    [Fact]
+    public void AStepStillWaitingWhenTheEnvironmentGoesCompletesWithoutCallingBack()
+    {
+        using var world = new TestWorld();
+        LuaLauncher launcher = Launch(world, "return { start = function() end }");
+        Task step = launcher.StepForLua(() => Assert.Fail("called back"));
+        launcher.SetDisposeFlag();
+        world.Step(2);
+
+        Assert.True(step.IsCompletedSuccessfully);
+        Assert.Contains("LuaLauncher disposed...", world.Console);
+        Assert.Empty(world.TakeErrors());
+    }
+
     [Theory]
     [InlineData(null, "module 'Launcher.bootstrap' not found")]
     [InlineData("error 'oops'", "oops")]

@@ -14,6 +14,9 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     /// <summary>Whether there has been a re-boot.</summary>
     public bool Test;
 
+    // A boot or a re-boot has been asked for and has not finished, or stopped on an error.
+    private static bool isBooting;
+
     private bool hasEnded;
 
     /// <summary>The Lua host while it is to hear of events, otherwise null.</summary>
@@ -27,9 +30,26 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     }
 
     /// <summary>Boots the game. If it has booted already, tears it down and starts the managers again a frame later.</summary>
+    /// <remarks>
+    /// While a boot or a re-boot is under way a further request only writes a warning: a second boot would build a second
+    /// UI, or start while the teardown has the bundles closed.
+    /// </remarks>
     public void OnInitialize()
     {
-        isPlaying = true;
+        if (!IsInstance)
+        {
+            Log.Warning($"GameMgr.OnInitialize: this is a second game manager, on '{SceneObject.Name}', and boots nothing; "
+                + "call it on GameMgr.Instance");
+            return;
+        }
+
+        if (isBooting)
+        {
+            Log.Warning("GameMgr.OnInitialize: a boot is under way already, so this request starts no other");
+            return;
+        }
+
+        isPlaying = isBooting = true;
         if (!m_isInitialized)
         {
             StartRoutine(initialize());
@@ -47,6 +67,8 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         m_isInitialized = false;
         LuaManager.Instance.OnDestruct();
         SDKMgr.Existing?.DropCallbacks();
+        NetworkMgr.DropScripts();
+        HttpHelper.DropCallbacks();
         SceneMgr.Existing?.OnDestruct();
         VideoCtrl.Existing?.OnDestruct();
         AudioManager.Existing?.OnDestruct();
@@ -67,10 +89,13 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     {
     }
 
-    internal static void Reset() => m_isInitialized = isPlaying = false;
+    internal static void Reset() => m_isInitialized = isPlaying = isBooting = false;
 
     protected override void OnTick()
     {
+        if (!IsInstance)
+            return;
+
         if (Input.TouchCount > 0)
             Scripts?.OnTouchDown();
         if (m_isInitialized)
@@ -82,25 +107,49 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
         Scripts?.OnUpdate();
     }
 
-    protected override void OnFixedTick() => Scripts?.OnFixedUpdate();
+    // A second game manager forwards nothing: the scripts would hear of each event twice.
+    protected override void OnFixedTick()
+    {
+        if (IsInstance)
+            Scripts?.OnFixedUpdate();
+    }
 
-    protected override void OnLateTick() => Scripts?.OnLateUpdate();
+    protected override void OnLateTick()
+    {
+        if (IsInstance)
+            Scripts?.OnLateUpdate();
+    }
 
-    protected override void OnFocus(bool hasFocus) => Scripts?.OnApplicationFocus(hasFocus);
+    protected override void OnFocus(bool hasFocus)
+    {
+        if (IsInstance)
+            Scripts?.OnApplicationFocus(hasFocus);
+    }
 
-    protected override void OnPause(bool paused) => Scripts?.OnApplicationPause(paused);
+    protected override void OnPause(bool paused)
+    {
+        if (IsInstance)
+            Scripts?.OnApplicationPause(paused);
+    }
 
-    protected override void OnDisable() => isPlaying = false;
+    protected override void OnDisable()
+    {
+        if (IsInstance)
+            isPlaying = false;
+    }
 
     // On quitting the scripts get their last call while their objects still exist.
     protected override void OnQuit() => EndOnce();
 
     protected override void OnDestroy() => EndOnce();
 
-    /// <summary>The teardown of a quit, which runs once however many components ask for it.</summary>
+    /// <summary>
+    /// The teardown of a quit, which runs once however many components ask for it. A second game manager that goes ends
+    /// nothing: the game is the instance's.
+    /// </summary>
     internal void EndOnce()
     {
-        if (hasEnded)
+        if (hasEnded || !IsInstance)
             return;
 
         (hasEnded, isPlaying) = (true, false);
@@ -108,6 +157,18 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
     }
 
     private IEnumerator initialize()
+    {
+        try
+        {
+            yield return Boot();
+        }
+        finally
+        {
+            isBooting = false;
+        }
+    }
+
+    private IEnumerator Boot()
     {
         GameState.state = GameState.EGameState.Init;
         initDeviceSetting();
@@ -134,12 +195,19 @@ public sealed partial class GameMgr : SingletonComponent<GameMgr>
 
     private IEnumerator LateInit()
     {
-        yield return null;
+        try
+        {
+            yield return null;
 
-        // The teardown closed the zip that holds "Main".
-        UabManager.ReopenZips();
-        InitLuaManagers();
-        Transform.MoveToLast();
+            // The teardown closed the zip that holds "Main".
+            UabManager.ReopenZips();
+            InitLuaManagers();
+            Transform.MoveToLast();
+        }
+        finally
+        {
+            isBooting = false;
+        }
     }
 
     private static void InitLuaManagers()

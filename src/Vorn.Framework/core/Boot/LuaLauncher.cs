@@ -25,14 +25,17 @@ public sealed class LuaLauncher : Behaviour
             (needDispose, frameOfDisposeRequest) = (true, Time.FrameCount);
     }
 
-    /// <summary>Calls back one frame later. Without an environment it is complete at once, and does not call back.</summary>
+    /// <summary>
+    /// Calls back one frame later. Without an environment it is complete at once, and does not call back; nor does a step
+    /// whose environment is disposed while it waits.
+    /// </summary>
     public Task StepForLua(Action? cb)
     {
         if (env is null)
             return Task.CompletedTask;
 
         // A script cannot await the step, so its failure is logged as well.
-        Task step = CallNextFrame(cb);
+        Task step = CallNextFrame(env, cb);
         step.Forget();
         return step;
     }
@@ -54,10 +57,11 @@ public sealed class LuaLauncher : Behaviour
             DisposeEnvironment();
     }
 
-    private static async Task CallNextFrame(Action? callback)
+    private async Task CallNextFrame(LuaEnv asker, Action? callback)
     {
         await Delay.Frames(1);
-        callback?.Invoke();
+        if (env == asker)
+            callback?.Invoke();
     }
 
     private async Task Launch()

@@ -15,6 +15,12 @@ public abstract class SingletonComponent<T> : Behaviour
     /// <summary>The instance if there is one. For teardowns, which should not bring a manager to life only to end it.</summary>
     internal static T? Existing => _S.OrNull();
 
+    /// <summary>
+    /// Whether this is the instance. A further component of the type, which a scene or a script may add, is not, and must
+    /// leave alone what the instance owns.
+    /// </summary>
+    protected bool IsInstance => ReferenceEquals(_S, this);
+
     /// <summary>Does nothing: <c>Instance.Startup()</c> is the way to say that the manager must exist.</summary>
     public void Startup()
     {

@@ -43,6 +43,8 @@ public sealed class LuaManager : Singleton<LuaManager>
         (CSCallLua? binding, m_Cs2Lua) = (m_Cs2Lua, null);
         binding?.OnDestroy();
         System.GC.Collect();
+        if (m_luaEnv is not null)
+            LuaUI.EndScriptsOf(m_luaEnv);
         (m_luaEnv, ltGame) = (null, null);
         Log.Info("~Lua VM was destroyed!");
     }

@@ -19,6 +19,21 @@ public sealed class LuaUI : Behaviour
 
     internal static void Reset() => env = null;
 
+    /// <summary>
+    /// Lets go of an environment whose game has ended: as the shared one, and in every component that runs in it, which does
+    /// nothing more, not even its "onDestroy".
+    /// </summary>
+    internal static void EndScriptsOf(LuaEnv ended)
+    {
+        if (env == ended)
+            env = null;
+        foreach (LuaUI component in Scenes.FindComponents<LuaUI>(includeInactive: true))
+        {
+            if (component.ltentry?.Env == ended)
+                component.LetGo();
+        }
+    }
+
     protected override void OnWake()
     {
         env = LuaManager.Instance.Lua_Env ?? CreateStandAloneEnvironment();
@@ -43,9 +58,15 @@ public sealed class LuaUI : Behaviour
     protected override void OnDestroy()
     {
         Log.Guard(luaOnDestroy);
-        ltentry?.Dispose();
 
         // A script may hold on to the component, and these would keep the script's whole table alive through it.
+        LetGo();
+    }
+
+    private void LetGo()
+    {
+        ltentry?.Dispose();
+        ltentry = null;
         luaAwake = null;
         luaStart = luaOnEnable = luaUpdate = luaOnDestroy = null;
     }

@@ -42,7 +42,10 @@ public sealed class TcpClientHandler : Behaviour
     /// <summary>Whether the connection holds the peer back, because as many messages wait as a drain takes.</summary>
     internal bool ReadingPaused => m_NC is { ReadingPaused: true };
 
-    private bool HasMessagesDue => autoRecieve && IsRunning && m_NC is { HasMsgs: true };
+    /// <summary>Whether messages have arrived that have not been dispatched.</summary>
+    internal bool HasQueuedMessages => m_NC is { HasMsgs: true };
+
+    private bool HasMessagesDue => autoRecieve && IsRunning && HasQueuedMessages;
 
     /// <summary>Replaces the connection, if any. Ignored while a socket is still connecting.</summary>
     /// <param name="timeout">Real seconds for the connect and the handshake together.</param>
@@ -82,6 +85,24 @@ public sealed class TcpClientHandler : Behaviour
     public void OnConnected() => onConnected?.Invoke(this);
 
     public void OnDisconnected() => onDisconnected?.Invoke(this);
+
+    /// <summary>
+    /// Lets go of the scripts of a game that has ended: their hooks, the native handlers that they registered, and the
+    /// messages that arrived for them. The connection stays open, and what arrives on it before the next scripts set their
+    /// <see cref="messageHandler"/> is dropped, as on any handler without one.
+    /// </summary>
+    internal void DropScripts()
+    {
+        messageHandler = null;
+        onConnected = onDisconnected = null;
+        foreach ((int type, NetMsgHandler? native) in m_ExtHandler)
+        {
+            if (native?.IsScripted == true)
+                m_ExtHandler.Remove(type);
+        }
+
+        m_NC?.DiscardMsgs();
+    }
 
     protected override void OnWake()
     {

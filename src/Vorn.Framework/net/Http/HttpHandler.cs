@@ -52,6 +52,22 @@ public sealed class HttpHandler : Behaviour
 
     public void HandleHttpResp(WebCall request, string tag) => onHttpResp?.Invoke(tag, request, request.IsDone, request.Error);
 
+    /// <summary>
+    /// Ends what the scripts of a game that has ended began: its requests and downloads stop unreported, since their answers
+    /// were for those scripts, and hooks that are script functions go. The network manager's own hooks stay.
+    /// </summary>
+    internal void DropScripts()
+    {
+        StopAllRoutines();
+        foreach (HttpRequester req in m_UsingHttp)
+            req.Reset();
+        m_UsingHttp.Clear();
+        if (LuaEnv.OwnerOf(onHttpResp) is not null)
+            onHttpResp = null;
+        if (LuaEnv.OwnerOf(onHttpDL) is not null)
+            onHttpDL = null;
+    }
+
     protected override void OnDestroy()
     {
         foreach (HttpRequester req in m_UsingHttp)

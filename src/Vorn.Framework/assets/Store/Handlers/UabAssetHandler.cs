@@ -12,9 +12,12 @@ public sealed class UabAssetHandler(UabConfigGroup grpcfg, UabInfoItem info) : U
     private const string LoadFailure = "AssetHandler LoadAsset fail";
 
     private readonly List<string> d = info.D;
-    private UabAssetHandler[] heldDependencies = [];
+    private (UabAssetHandler Bundle, int Closings)[] heldDependencies = [];
     private AssetBundle? ab;
     private bool isOpening;
+
+    // How often the bundle has been closed: a use that was taken before its last closing went with it.
+    private int closings;
 
     public int useCount { get; private set; }
 
@@ -67,9 +70,17 @@ public sealed class UabAssetHandler(UabConfigGroup grpcfg, UabInfoItem info) : U
 
         // Cleared first: in a circle of dependencies the releases come back here.
         loaded = false;
-        foreach (UabAssetHandler dependency in heldDependencies)
-            dependency.DeleteUseCount(unloadLoaded);
+        closings++;
 
+        // A dependency that was closed meanwhile, as unloading every group does in the groups' order, took this bundle's use
+        // with it; giving that back again would take a use from whoever has opened it since.
+        foreach ((UabAssetHandler dependency, int closingsWhenHeld) in heldDependencies)
+        {
+            if (dependency.closings == closingsWhenHeld)
+                dependency.DeleteUseCount(unloadLoaded);
+        }
+
+        heldDependencies = [];
         ab?.Unload(unloadLoaded);
         (ab, useCount) = (null, 0);
     }
@@ -79,7 +90,8 @@ public sealed class UabAssetHandler(UabConfigGroup grpcfg, UabInfoItem info) : U
         isOpening = true;
         try
         {
-            heldDependencies = [.. d.Select(UabManager.GetUabHandlerByUabname).OfType<UabAssetHandler>().Where(Hold)];
+            heldDependencies = [.. d.Select(UabManager.GetUabHandlerByUabname).OfType<UabAssetHandler>().Where(Hold)
+                .Select(dependency => (dependency, dependency.closings))];
         }
         finally
         {
