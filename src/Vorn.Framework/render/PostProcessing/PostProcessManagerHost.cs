@@ -110,7 +110,9 @@ public sealed class PostProcessManagerHost : Behaviour
 
     protected override void OnDestroy()
     {
+        // A manager that still asks for the target afterwards gets no material, and none is made for a destroyed host.
         mixMaterial?.DestroyNow();
+        mixMaterialMade = true;
         OnVideoHandle = null;
     }
 
