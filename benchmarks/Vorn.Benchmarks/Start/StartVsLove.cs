@@ -43,7 +43,7 @@ internal sealed class StartVsLove : Benchmark
             () => Time(Repository.Player, "--package", package.Path, "--data", data.Path), () => Time("love", game.Path), Turns);
         return new Figure(ours / love, $"{ours:0} ms until the start screen shows, {love:0} ms until LÖVE's first frame does")
         {
-            AtMost = 3,
+            AtMost = 1.5,
         };
     }
 

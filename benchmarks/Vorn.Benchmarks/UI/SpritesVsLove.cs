@@ -53,7 +53,7 @@ internal sealed class SpritesVsLove : Benchmark
         double love = Measure.Median(turns.Select(turn => turn.Love));
         return new Figure(ours / love, $"{ours:0.0} ms a frame for 2,000 images moved from Lua, {love:0.0} ms in LÖVE")
         {
-            AtMost = 1.5,
+            AtMost = 1.2,
         };
     }
 }

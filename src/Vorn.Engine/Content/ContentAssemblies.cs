@@ -15,7 +15,7 @@ public static class ContentAssemblies
     private static readonly Dictionary<string, Type> timelineParts = [];
     private static readonly Dictionary<string, AssetImporter> importers = new(StringComparer.OrdinalIgnoreCase);
     private static readonly AssetImporter textImporter = new TextImporter();
-    private static readonly List<Task<Type[]>> scans = [];
+    private static readonly List<Task<Sorted>> scans = [];
     private static volatile bool scanning;
 
     static ContentAssemblies() => Register(typeof(ContentAssemblies).Assembly);
@@ -24,7 +24,10 @@ public static class ContentAssemblies
     internal static IReadOnlyList<IAssetFiles> EmbeddedFiles => embedded;
 
     /// <summary>Adds an assembly, whose resources hide those of earlier ones. Adding it again does nothing.</summary>
-    /// <remarks>Its types load on another thread, beside what the caller does next (opening the window, say).</remarks>
+    /// <remarks>
+    /// Its types load and are sorted on another thread, beside what the caller does next (opening the window, say): telling
+    /// what a type derives from loads its whole ancestry, which costs the start more than reading the names does.
+    /// </remarks>
     public static void Register(Assembly assembly)
     {
         if (assemblies.Contains(assembly))
@@ -34,7 +37,7 @@ public static class ContentAssemblies
         embedded.Insert(0, new EmbeddedFiles(assembly));
         lock (scans)
         {
-            scans.Add(Task.Run(assembly.GetTypes));
+            scans.Add(Task.Run(() => Sort(assembly.GetTypes())));
             scanning = true;
         }
     }
@@ -60,7 +63,7 @@ public static class ContentAssemblies
 
         lock (scans)
         {
-            foreach (Task<Type[]> scan in scans)
+            foreach (Task<Sorted> scan in scans)
                 Add(scan.GetAwaiter().GetResult());
 
             scans.Clear();
@@ -70,19 +73,35 @@ public static class ContentAssemblies
         return table;
     }
 
-    private static void Add(Type[] types)
+    private static Sorted Sort(Type[] types)
     {
+        var sorted = new Sorted([], [], [], []);
         foreach (Type type in types.Where(type => !type.IsAbstract && !type.ContainsGenericParameters))
         {
             if (type.IsAssignableTo(typeof(Component)))
-                components[type.Name] = type;
+                sorted.Components.Add(type);
             else if (type.IsAssignableTo(typeof(StateBehaviour)))
-                stateBehaviours[type.Name] = type;
+                sorted.StateBehaviours.Add(type);
             else if (type.IsAssignableTo(typeof(TimelineTrack)) || type.IsAssignableTo(typeof(ClipAsset)))
-                timelineParts[type.Name] = type;
+                sorted.TimelineParts.Add(type);
             else if (type.IsAssignableTo(typeof(AssetImporter)))
-                AddImporter((AssetImporter)Activator.CreateInstance(type, nonPublic: true)!);
+                sorted.Importers.Add((AssetImporter)Activator.CreateInstance(type, nonPublic: true)!);
         }
+
+        return sorted;
+    }
+
+    // In the order of registration, so that a later assembly's type of the same name wins.
+    private static void Add(Sorted sorted)
+    {
+        foreach (Type type in sorted.Components)
+            components[type.Name] = type;
+        foreach (Type type in sorted.StateBehaviours)
+            stateBehaviours[type.Name] = type;
+        foreach (Type type in sorted.TimelineParts)
+            timelineParts[type.Name] = type;
+        foreach (AssetImporter importer in sorted.Importers)
+            AddImporter(importer);
     }
 
     private static void AddImporter(AssetImporter importer)
@@ -90,4 +109,7 @@ public static class ContentAssemblies
         foreach (string extension in importer.Extensions)
             importers[extension] = importer;
     }
+
+    /// <summary>The content types of one assembly.</summary>
+    private sealed record Sorted(List<Type> Components, List<Type> StateBehaviours, List<Type> TimelineParts, List<AssetImporter> Importers);
 }

@@ -14,6 +14,8 @@ public sealed class GameHost : IDisposable
     /// <exception cref="HostException">The machine lacks a display or a library.</exception>
     public GameHost(string title, bool headless, WorldOptions options)
     {
+        // The start screen's first text needs the font, which is read while the window opens.
+        DefaultFont.OpenAhead();
         window = new Window(title, headless);
         World = new World(options);
         Platform.Current.Attach(window);

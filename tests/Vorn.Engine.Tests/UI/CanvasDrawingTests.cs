@@ -146,6 +146,35 @@ public sealed class CanvasDrawingTests : CanvasTest
     }
 
     [Fact]
+    public void MovedAndTintedGraphicsLookAsWhenTheWholeMeshIsWritten()
+    {
+        var texture = new ImageTexture(2, 1) { Filter = TextureFilter.Point };
+        texture.SetPixels([Colour.Red, Colour.Blue]);
+        RawImage picture = Add<RawImage>(0, 0, 100, 50);
+        picture.Texture = texture;
+        Image box = AddBox(300, 0, Colour.Green);
+        Image other = AddBox(600, 0, Colour.Yellow);
+        Draw();
+
+        // Frames in which they only move keep the colours and uvs written before; one tinted in between rewrites its own.
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            foreach (Graphic graphic in (Graphic[])[picture, box, other])
+                graphic.Rect.AnchoredPosition += new Vector2(7, 5);
+            if (frame == 3)
+                box.Tint = new Colour(0.5f, 0.25f, 1);
+            if (frame == 5)
+                picture.Uv = new Rect(0.5f, 0, 0.5f, 1);
+            Draw();
+        }
+
+        Picture written = Draw();
+        Canvas.InvalidateOrder();
+        Assert.Equal(written.Pixels, Draw().Pixels);
+        Assert.Equal((Colour32)Colour.Blue, written[90, 60]);
+    }
+
+    [Fact]
     public void MovingImagesAreOneDrawAndAllocateNothingAndStillOnesAreNotRewritten()
     {
         Image[] images = [.. Enumerable.Range(0, 2000).Select(i => Add<Image>(i % 50 * 8, i / 50 * 8, 4, 4))];

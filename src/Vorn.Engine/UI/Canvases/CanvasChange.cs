@@ -5,7 +5,10 @@ internal enum CanvasChange
 {
     None,
 
-    /// <summary>The graphic's own vertices: it moved or was tinted.</summary>
+    /// <summary>The places of the graphic's own vertices: it moved, and kept its colours.</summary>
+    Places,
+
+    /// <summary>The graphic's own vertices, colours too: it was tinted.</summary>
     Vertices,
 
     /// <summary>The graphic's own triangles, which still take the same room.</summary>

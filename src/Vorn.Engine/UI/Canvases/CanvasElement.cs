@@ -38,8 +38,8 @@ internal struct CanvasElement(Graphic graphic, CanvasScope? scope, Mask? mask = 
         if (transformVersion != transform.Version || Tint != tint)
         {
             LocalToPixels = Snapped(transform.LocalToWorld * frame.WorldToPixels);
+            Change = Tint != tint ? CanvasChange.Vertices : CanvasChange.Places;
             (transformVersion, Tint) = (transform.Version, tint);
-            Change = CanvasChange.Vertices;
         }
 
         if (role == ElementRole.Picture)

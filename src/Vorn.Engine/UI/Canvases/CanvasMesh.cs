@@ -29,15 +29,23 @@ internal sealed class CanvasMesh
         foreach (ref readonly CanvasElement element in elements)
         {
             CanvasChange own = change == CanvasChange.Batches ? change : element.Change;
+            if (own >= CanvasChange.Places)
+                WritePlaces(element);
             if (own >= CanvasChange.Vertices)
-                WriteVertices(element);
+                WriteColoursAndUvs(element);
             if (own >= CanvasChange.Triangles)
                 WriteIndices(element);
         }
 
+        // A frame in which graphics only moved, as a swarm of sprites does, leaves their colours and uvs where they were,
+        // in the mesh and on the device.
         mesh.SetPositions(CollectionsMarshal.AsSpan(positions));
-        mesh.SetColours(CollectionsMarshal.AsSpan(colours));
-        mesh.SetUvs(CollectionsMarshal.AsSpan(uvs));
+        if (change >= CanvasChange.Vertices)
+        {
+            mesh.SetColours(CollectionsMarshal.AsSpan(colours));
+            mesh.SetUvs(CollectionsMarshal.AsSpan(uvs));
+        }
+
         if (change >= CanvasChange.Triangles)
         {
             mesh.SetIndices(CollectionsMarshal.AsSpan(indices));
@@ -103,17 +111,23 @@ internal sealed class CanvasMesh
         batches.Add(new IndexRange(firstIndex, 0));
     }
 
-    private void WriteVertices(in CanvasElement element)
+    private void WritePlaces(in CanvasElement element)
     {
         ReadOnlySpan<UIVertex> source = element.Graphic.Mesh.Vertices[..element.VertexCount];
         Span<Vector3> toPositions = CollectionsMarshal.AsSpan(positions)[element.FirstVertex..];
+        Matrix4x4 localToPixels = element.LocalToPixels;
+        for (int i = 0; i < source.Length; i++)
+            toPositions[i] = Vector3.Transform(source[i].Position, localToPixels);
+    }
+
+    private void WriteColoursAndUvs(in CanvasElement element)
+    {
+        ReadOnlySpan<UIVertex> source = element.Graphic.Mesh.Vertices[..element.VertexCount];
         Span<Colour32> toColours = CollectionsMarshal.AsSpan(colours)[element.FirstVertex..];
         Span<Vector2> toUvs = CollectionsMarshal.AsSpan(uvs)[element.FirstVertex..];
-        Matrix4x4 localToPixels = element.LocalToPixels;
         bool tinted = element.Tint != Colour.White;
         for (int i = 0; i < source.Length; i++)
         {
-            toPositions[i] = Vector3.Transform(source[i].Position, localToPixels);
             toColours[i] = tinted ? Multiply(source[i].Colour, element.Tint) : source[i].Colour;
             toUvs[i] = source[i].Uv;
         }

@@ -25,6 +25,7 @@ public sealed class PostProcessManagerHost : Behaviour
     private bool useLinear;
     private Camera? uiCamera;
     private Material? mixMaterial;
+    private bool mixMaterialMade;
     private RenderTarget? uiRT;
     private bool holdsScene;
     private bool videoHasScreen;
@@ -59,7 +60,7 @@ public sealed class PostProcessManagerHost : Behaviour
     public Material? GetTarget(out RenderTarget? target)
     {
         target = uiRT;
-        return UseLinear ? mixMaterial.OrNull() : null;
+        return UseLinear ? MixMaterial() : null;
     }
 
     public void SetCurrent([DestroyedAsNil] PostProcessManager? instance) => Instance = instance.OrNull() ?? Instance;
@@ -76,7 +77,6 @@ public sealed class PostProcessManagerHost : Behaviour
     protected override void OnWake()
     {
         host = this;
-        mixMaterial = PostDevice.CreateMaterial(PostProcessHandle.LoadShader("Shaders/Post/HVFinal"));
         useLinear = !UseLinear;
     }
 
@@ -110,8 +110,19 @@ public sealed class PostProcessManagerHost : Behaviour
 
     protected override void OnDestroy()
     {
+        // A manager that still asks for the target afterwards gets no material, and none is made for a destroyed host.
         mixMaterial?.DestroyNow();
+        mixMaterialMade = true;
         OnVideoHandle = null;
+    }
+
+    // Made when a scene is first mixed in rather than on waking: the start screen never mixes one, and its first frame
+    // need not wait for the shader to compile. Made once, so a missing shader is not looked for again each frame.
+    private Material? MixMaterial()
+    {
+        if (!mixMaterialMade)
+            (mixMaterial, mixMaterialMade) = (PostDevice.CreateMaterial(PostProcessHandle.LoadShader("Shaders/Post/HVFinal")), true);
+        return mixMaterial.OrNull();
     }
 
     private void ApplyKeyword()

@@ -69,7 +69,8 @@ internal sealed class ObjectPool
     /// <summary>Reports the items whose asset has gone while they are held. It repairs nothing.</summary>
     public void UpdateErrorObjects()
     {
-        foreach (UObjectItem item in objs.Values)
+        // Over the entries: the value collection would be made at the first sweep, in the middle of a game.
+        foreach ((_, UObjectItem item) in objs)
         {
             if (item.refCount > 0 && !item.uobject.IsAlive())
                 Log.Error($"ObjectPool竟然有refCount{item.refCount}的资源{item.path} 发现对应的object == null");

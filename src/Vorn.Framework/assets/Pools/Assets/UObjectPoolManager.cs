@@ -50,7 +50,9 @@ public sealed class UObjectPoolManager : SingletonComponent<UObjectPoolManager>
         if (Time.Real - lastCheckTime <= SecondsBetweenSweeps || GameObjectPoolManager.Instance.IsInBattle)
             return;
 
-        foreach (ObjectPool pool in pools.Values)
+        // Over the entries, not the values: a dictionary makes its value collection on first asking, and this first asks
+        // in the middle of a game, minutes in.
+        foreach ((_, ObjectPool pool) in pools)
         {
             pool.RemoveOldNoUsed(OLD_REMOVE_SECONDS);
             pool.UpdateErrorObjects();

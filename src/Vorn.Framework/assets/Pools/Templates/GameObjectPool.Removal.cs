@@ -69,7 +69,8 @@ internal sealed partial class GameObjectPool
     private void EvictOne()
     {
         Holder? oldest = null;
-        foreach (LinkedHashMap<int, Holder> list in pool_objs.Values)
+        // Over the entries: the value collection would be made by the first eviction, in the middle of a game.
+        foreach ((_, LinkedHashMap<int, Holder> list) in pool_objs)
         {
             if (LastOf(list) is { isInUse: false } last && (oldest is null || last.lastUseTime < oldest.lastUseTime))
                 oldest = last;

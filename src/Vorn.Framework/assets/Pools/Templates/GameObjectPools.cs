@@ -98,7 +98,9 @@ public sealed class GameObjectPools : SingletonComponent<GameObjectPools>
 
         lastCheckTime = (float)Time.Real;
         DateTimeOffset now = Time.WallClock;
-        foreach (GameObjectPool pool in pools.Values)
+
+        // Over the entries: the value collection would be made at the first check, in the middle of a game.
+        foreach ((_, GameObjectPool pool) in pools)
         {
             if (pool.nextCheckTime >= now)
                 continue;
