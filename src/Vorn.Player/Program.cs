@@ -33,6 +33,7 @@ internal static class Program
     private static void Play(PlayerOptions options, CancellationToken stop)
     {
         options.PrepareFolders();
+        LaunchProfile.Start(options.DataFolder);
         ContentAssemblies.Register(typeof(Launcher).Assembly);
         var folders = new WorldOptions { PackageFolder = options.PackageFolder, DataFolder = options.DataFolder };
         using var host = new GameHost("Vorn", options.Headless, folders);
@@ -47,7 +48,9 @@ internal static class Program
         options.CheckForAGame();
 
         SceneLoader.Load(scene);
-        host.Run(options.Frames, stop);
+        host.Run(1, stop);
+        LaunchProfile.Stop();
+        host.Run(options.Frames - 1, stop);
         if (options.Screenshot is not null)
             host.SaveScreenshot(options.Screenshot);
     }

@@ -30,6 +30,26 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void TheLaunchProfileOutlivesAKillAfterTheFirstFrameAndADamagedOneIsReplaced()
+    {
+        rig.WriteProbeScene();
+        string profile = Path.Combine(rig.DataFolder, "launch.jitprofile");
+        ChildProcess killed = rig.StartHeadless();
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(profile), ChildProcess.Patience), "No profile was written.");
+        killed.Kill();
+
+        Assert.NotEqual(0, new FileInfo(profile).Length);
+
+        byte[] damaged = [.. Enumerable.Repeat((byte)0x5A, 4096)];
+        File.WriteAllBytes(profile, damaged);
+        ChildProcess player = rig.StartHeadless("--frames", "5");
+
+        Assert.Equal(0, player.WaitForExit());
+        Assert.Equal(["start 2", "quit after 5 frames", "destroyed"], player.Lines);
+        Assert.NotEqual(damaged, File.ReadAllBytes(profile));
+    }
+
+    [Fact]
     public void AScreenshotThatCannotBeWrittenFailsTheRunButNotTheTeardown()
     {
         rig.WriteProbeScene();
