@@ -48,12 +48,21 @@ public sealed class WindowTests : IDisposable
     [Fact]
     public void TheWindowAndAHeadlessScreenshotShowTheSamePicture()
     {
-        Start();
+        // Lines one pixel wide, at both edges and within, which a copy half a pixel off would smear.
+        string Line(string name, double x, double y, double width, double height, string colour) =>
+            $$""", { "name": "{{name}}", "components": { "Camera": { "Viewport": [{{x}}, {{y}}, {{width}}, {{height}}], "Background": "{{colour}}" } } }""";
+        double column = 1.0 / 1336, row = 1.0 / 768;
+        rig.WriteProbeScene(cameras: string.Concat(
+            Line("Left", 0, 0, column, 1, "#00ff00ff"), Line("Middle", 667 * column, 0, column, 1, "#ffffffff"),
+            Line("Right", 1335 * column, 0, column, 1, "#ff00ffff"), Line("Low", 0, 0, 1, row, "#00ffffff"),
+            Line("High", 0, 767 * row, 1, row, "#ffff00ff"), Line("Across", 0, 500 * row, 1, row, "#000000ff")));
+        Start(writeScene: false);
         Assert.Equal(0, rig.StartHeadless("--frames", "2", "--screenshot", rig.PathOf("last.png")).WaitForExit());
 
         Picture saved = Picture.Load(rig.PathOf("last.png"));
         Assert.Equal((1336, 768), (saved.Width, saved.Height));
-        Assert.InRange(Picture.Distance(PlayerRig.Top, saved[0, 767]), 0, 1);
+        Assert.InRange(Picture.Distance(PlayerRig.Top, saved[100, 700]), 0, 1);
+        Assert.Equal([new(255, 255, 255), new(0, 255, 0), new(0, 0, 0)], [saved[667, 100], saved[0, 300], saved[300, 500]]);
         Desktop.WaitForPicture(picture => picture.CountDifferences(saved) == 0);
     }
 
@@ -125,9 +134,11 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain(player.Entries, entry => entry.StartsWith("error") || entry.StartsWith("warning"));
     }
 
-    private ChildProcess Start(string probe = "{}")
+    private ChildProcess Start(string probe = "{}", bool writeScene = true)
     {
-        rig.WriteProbeScene(probe);
+        if (writeScene)
+            rig.WriteProbeScene(probe);
+
         ChildProcess player = rig.StartInWindow();
         player.WaitForLine("start");
         return player;

@@ -31,7 +31,8 @@ internal sealed class PlayerRig : IDisposable
     public void WriteResource(string name, string text) => folder.Write($"package/Resources/{name}", text);
 
     /// <summary>Writes a scene that holds a HostProbe with these JSON properties.</summary>
-    public void WriteProbeScene(string properties = "{}", string name = "Launch")
+    /// <param name="cameras">More cameras, drawn after the two halves, as JSON objects each after a comma.</param>
+    public void WriteProbeScene(string properties = "{}", string name = "Launch", string cameras = "")
     {
         Environment["DOTNET_STARTUP_HOOKS"] = Path.Combine(AppContext.BaseDirectory, "Vorn.Player.Probe.dll");
         WriteResource($"Scenes/{name}.scene", $$"""
@@ -39,7 +40,7 @@ internal sealed class PlayerRig : IDisposable
               "objects": [
                 { "name": "Probe", "components": { "HostProbe": {{properties}} } },
                 { "name": "Top", "components": { "Camera": { "Viewport": [0, 0.5, 1, 0.5], "Background": "{{Top}}" } } },
-                { "name": "Bottom", "components": { "Camera": { "Viewport": [0, 0, 1, 0.5], "Background": "{{Bottom}}" } } }
+                { "name": "Bottom", "components": { "Camera": { "Viewport": [0, 0, 1, 0.5], "Background": "{{Bottom}}" } } }{{cameras}}
               ]
             }
             """);

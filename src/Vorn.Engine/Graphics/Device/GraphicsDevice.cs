@@ -78,11 +78,13 @@ public sealed class GraphicsDevice : IDisposable
         display.Swap();
     }
 
+    // The screen is drawn into the window as a rectangle rather than blitted. A software driver compiles its blit shaders
+    // afresh at every launch, which held back the first frame by some 40 ms, while it keeps the compiled copy shader from
+    // one launch to the next; after the first frame the two cost the same.
     private void CopyToWindow(IDisplay display)
     {
         var gl = Context.Gl;
         var fit = Screen.FitInto(display.PixelWidth, display.PixelHeight);
-        var filter = fit.Size == Screen.Size ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
 
         // Some windows have an sRGB back buffer, which would brighten the picture on its way in.
         gl.Disable(EnableCap.FramebufferSrgb);
@@ -92,12 +94,13 @@ public sealed class GraphicsDevice : IDisposable
             Context.State.Clear(Colour.Black, depthAndStencil: false);
         }
 
-        ScreenTarget.BindForDrawing(Context, ScreenTarget);
-        Context.State.BindWindowForDrawing();
-        Context.State.SetScissor(null);
-        gl.BlitFramebuffer(
-            0, 0, Screen.Width, Screen.Height, (int)fit.X, (int)fit.Y, (int)fit.Max.X, (int)fit.Max.Y,
-            ClearBufferMask.ColorBufferBit, filter);
+        // Bilinear for a window of another size. When the sizes match it is exact, as each pixel is sampled at its centre.
+        var screen = ScreenTarget;
+        TextureFilter filter = screen.Filter;
+        screen.Filter = TextureFilter.Bilinear;
+        var area = new PixelArea((int)fit.X, (int)fit.Y, (int)fit.Max.X - (int)fit.X, (int)fit.Max.Y - (int)fit.Y);
+        World.Service<Painter>().CopyToWindow(screen, area);
+        screen.Filter = filter;
         gl.Enable(EnableCap.FramebufferSrgb);
     }
 }

@@ -70,6 +70,23 @@ internal sealed class Painter
         Paint(surface, new Draw(cover, 0, material, Matrix4x4.Identity, blitValues), pass, mirrored: false);
     }
 
+    /// <summary>
+    /// Copies a texture into an area of the window's back buffer, scaled with its own filter. Unlike a blit into a
+    /// target, this is not one of the frame's draws.
+    /// </summary>
+    public void CopyToWindow(Texture source, PixelArea area)
+    {
+        if (copy is not { IsDestroyed: false, Shader.IsDestroyed: false })
+            copy = new Material(BuiltinShaders.Copy);
+
+        if (!cover.IsAlive())
+            cover = CreateCover();
+
+        blitValues.SetTexture(PropertyId.MainTexture, source);
+        var window = new Surface(device.ScreenTarget, device.ScreenTarget, area);
+        Paint(window, new Draw(cover, 0, copy, Matrix4x4.Identity, blitValues), -1, mirrored: false, intoWindow: true);
+    }
+
     private static bool Mirrors(in Matrix4x4 matrix) =>
         Vector3.Dot(Vector3.Cross(matrix.X.AsVector3(), matrix.Y.AsVector3()), matrix.Z.AsVector3()) < 0;
 
@@ -83,7 +100,8 @@ internal sealed class Painter
         return mesh;
     }
 
-    private unsafe void Paint(in Surface surface, in Draw draw, int onlyPass, bool mirrored)
+    // Into the window, the surface gives only the area: its targets stand for the back buffer, which is none of them.
+    private unsafe void Paint(in Surface surface, in Draw draw, int onlyPass, bool mirrored, bool intoWindow = false)
     {
         var (mesh, material, shader) = (draw.Mesh, draw.Material, draw.Shader);
         var passes = shader.Passes;
@@ -97,7 +115,16 @@ internal sealed class Painter
         if (!mesh.Bind(context))
             return;
 
-        Bind(surface);
+        if (intoWindow)
+        {
+            context.State.BindWindowForDrawing();
+            context.State.SetViewport(surface.Area);
+        }
+        else
+        {
+            Bind(surface);
+        }
+
         var range = mesh.GetSubMesh(draw.SubMesh);
         var chain = new PropertyChain(draw, device.Globals);
         for (int i = 0; i < passes.Length; i++)
@@ -111,7 +138,8 @@ internal sealed class Painter
             context.State.SetScissor(draw.Scissor);
             context.Gl.DrawElements(
                 PrimitiveType.Triangles, (uint)range.Count, DrawElementsType.UnsignedInt, (void*)(range.Start * sizeof(int)));
-            device.CountDraw();
+            if (!intoWindow)
+                device.CountDraw();
         }
     }
 
