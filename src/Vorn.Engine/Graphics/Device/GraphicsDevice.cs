@@ -94,10 +94,11 @@ public sealed class GraphicsDevice : IDisposable
             Context.State.Clear(Colour.Black, depthAndStencil: false);
         }
 
-        // Bilinear for a window of another size. When the sizes match it is exact, as each pixel is sampled at its centre.
+        // Bilinear for a window of another size. When the sizes match, each pixel is sampled at its centre, where the
+        // nearest texel is exact and costs a software rasteriser a quarter as much.
         var screen = ScreenTarget;
         TextureFilter filter = screen.Filter;
-        screen.Filter = TextureFilter.Bilinear;
+        screen.Filter = fit.Size == Screen.Size ? TextureFilter.Point : TextureFilter.Bilinear;
         var area = new PixelArea((int)fit.X, (int)fit.Y, (int)fit.Max.X - (int)fit.X, (int)fit.Max.Y - (int)fit.Y);
         World.Service<Painter>().CopyToWindow(screen, area);
         screen.Filter = filter;
