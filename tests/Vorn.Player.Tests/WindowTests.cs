@@ -50,7 +50,8 @@ public sealed class WindowTests : IDisposable
     {
         // Lines one pixel wide, at both edges and within, which a copy half a pixel off would smear.
         string Line(string name, double x, double y, double width, double height, string colour) =>
-            $$""", { "name": "{{name}}", "components": { "Camera": { "Viewport": [{{x}}, {{y}}, {{width}}, {{height}}], "Background": "{{colour}}" } } }""";
+            $$""", { "name": "{{name}}", "components": { "Camera": """
+            + $$"""{ "Viewport": [{{x}}, {{y}}, {{width}}, {{height}}], "Background": "{{colour}}" } } }""";
         double column = 1.0 / 1336, row = 1.0 / 768;
         rig.WriteProbeScene(cameras: string.Concat(
             Line("Left", 0, 0, column, 1, "#00ff00ff"), Line("Middle", 667 * column, 0, column, 1, "#ffffffff"),

@@ -49,25 +49,14 @@ internal sealed class Painter
         if (source == surface.Colour)
             throw new ArgumentException($"'{source.Name}' cannot be drawn into itself; go through a second target.");
 
-        if (material == null)
-        {
-            if (copy is not { IsDestroyed: false, Shader.IsDestroyed: false })
-                copy = new Material(BuiltinShaders.Copy);
-
-            material = copy;
-        }
-
-        Cover(surface, material, source, pass);
+        Cover(surface, material ?? Copy, source, pass);
     }
 
     /// <summary>Draws a rectangle over the whole surface, with <paramref name="source"/>, if any, as "_MainTex".</summary>
     public void Cover(in Surface surface, Material material, Texture? source = null, int pass = -1)
     {
-        if (!cover.IsAlive())
-            cover = CreateCover();
-
         blitValues.SetTexture(PropertyId.MainTexture, source);
-        Paint(surface, new Draw(cover, 0, material, Matrix4x4.Identity, blitValues), pass, mirrored: false);
+        Paint(surface, new Draw(CoverMesh, 0, material, Matrix4x4.Identity, blitValues), pass, mirrored: false);
     }
 
     /// <summary>
@@ -76,16 +65,15 @@ internal sealed class Painter
     /// </summary>
     public void CopyToWindow(Texture source, PixelArea area)
     {
-        if (copy is not { IsDestroyed: false, Shader.IsDestroyed: false })
-            copy = new Material(BuiltinShaders.Copy);
-
-        if (!cover.IsAlive())
-            cover = CreateCover();
-
         blitValues.SetTexture(PropertyId.MainTexture, source);
         var window = new Surface(device.ScreenTarget, device.ScreenTarget, area);
-        Paint(window, new Draw(cover, 0, copy, Matrix4x4.Identity, blitValues), -1, mirrored: false, intoWindow: true);
+        Paint(window, new Draw(CoverMesh, 0, Copy, Matrix4x4.Identity, blitValues), -1, mirrored: false, intoWindow: true);
     }
+
+    private Material Copy =>
+        copy is { IsDestroyed: false, Shader.IsDestroyed: false } ? copy : copy = new Material(BuiltinShaders.Copy);
+
+    private Mesh CoverMesh => cover.IsAlive() ? cover : cover = CreateCover();
 
     private static bool Mirrors(in Matrix4x4 matrix) =>
         Vector3.Dot(Vector3.Cross(matrix.X.AsVector3(), matrix.Y.AsVector3()), matrix.Z.AsVector3()) < 0;
@@ -117,7 +105,7 @@ internal sealed class Painter
 
         if (intoWindow)
         {
-            context.State.BindWindowForDrawing();
+            context.State.BindFramebuffer(0);
             context.State.SetViewport(surface.Area);
         }
         else
