@@ -22,7 +22,8 @@ internal sealed class PlayerRig : IDisposable
     public Dictionary<string, string?> Environment { get; } = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
     /// <summary>Where <see cref="StartInWindow"/> opens the window.</summary>
-    public VirtualDesktop Desktop => desktop ??= new VirtualDesktop();
+    public VirtualDesktop Desktop => desktop ??= new VirtualDesktop(
+        () => string.Join('\n', players.Select((player, i) => $"Player {i + 1} of this test: {player.Report}")));
 
     /// <summary>A place for a scratch file.</summary>
     public string PathOf(string name) => folder[name];

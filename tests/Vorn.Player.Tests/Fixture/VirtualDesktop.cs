@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Vorn.Player.Tests;
 
 /// <summary>A private X server without a window manager, and a user's hands and eyes on the player's window.</summary>
-internal sealed class VirtualDesktop : IDisposable
+/// <param name="describePlayers">What the players are doing, for the message when a wait on the desktop ends in vain.</param>
+internal sealed class VirtualDesktop(Func<string> describePlayers) : IDisposable
 {
     private readonly VirtualScreen screen = new();
 
@@ -11,7 +12,7 @@ internal sealed class VirtualDesktop : IDisposable
     public string Display => screen.Display;
 
     // Not found by its title alone: SDL makes a hidden window first, to try the driver.
-    private string Window => field ??= Do("search", "--sync", "--onlyvisible", "--name", "^Vorn$")[0];
+    private string Window => field ??= FindWindow();
 
     /// <summary>Clicks on a point of the game's screen, given in pixels from its bottom left.</summary>
     public void Click(Vector2 screenPoint)
@@ -80,7 +81,7 @@ internal sealed class VirtualDesktop : IDisposable
             {
                 string path = Path.Combine(Repository.Root, "artifacts", $"{Path.GetRandomFileName()}.png");
                 picture.Save(path);
-                throw new TimeoutException($"The window never showed what was expected. It last showed {path}.");
+                throw new TimeoutException($"The window never showed what was expected. It last showed {path}.\n{describePlayers()}");
             }
         }
     }
@@ -93,6 +94,18 @@ internal sealed class VirtualDesktop : IDisposable
         Rect fit = Screen.FitInto(width, height);
         Vector2 point = new Vector2(fit.X, fit.Y) + (screenPoint * new Vector2(fit.Width, fit.Height) / Screen.Size);
         PointAt((int)point.X, height - 1 - (int)point.Y);
+    }
+
+    private string FindWindow()
+    {
+        try
+        {
+            return Do("search", "--sync", "--onlyvisible", "--name", "^Vorn$")[0];
+        }
+        catch (TimeoutException missing)
+        {
+            throw new TimeoutException($"No window of the player's was shown.\n{describePlayers()}", missing);
+        }
     }
 
     private (int Left, int Top, int Width, int Height) Geometry()

@@ -43,6 +43,10 @@ public sealed partial class ChildProcess : IDisposable
     /// <summary>Standard error so far.</summary>
     public IReadOnlyList<string> ErrorLines => Copy(errorLines);
 
+    /// <summary>Whether it still runs, and what it printed last: for the message of a test that waited in vain.</summary>
+    public string Report =>
+        $"{(process.HasExited ? $"ended with {process.ExitCode}" : "still running")}; its last output:\n{Transcript}";
+
     private string Transcript => string.Join('\n', [.. Lines.TakeLast(50), .. ErrorLines.TakeLast(50)]);
 
     /// <summary>Runs a program to its end and returns what it printed. Throws when it fails.</summary>
