@@ -37,6 +37,7 @@ internal static class Program
         ContentAssemblies.Register(typeof(Launcher).Assembly);
         var folders = new WorldOptions { PackageFolder = options.PackageFolder, DataFolder = options.DataFolder };
         using var host = new GameHost("Vorn", options.Headless, folders);
+        GraphicsDevice.Current.KeepsScreen = options.Screenshot is not null;
 
         string scene = $"Scenes/{options.Scene}";
         if (!SceneLoader.Exists(scene))

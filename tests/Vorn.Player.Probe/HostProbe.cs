@@ -14,6 +14,12 @@ internal sealed class HostProbe : Behaviour
 
     public bool WritesEachKind { get; set; }
 
+    /// <summary>The frame in which to read the screen and write the colours of its two halves.</summary>
+    public int ReadsScreenInFrame { get; set; }
+
+    /// <summary>The camera after whose render the screen is read, or null to read it before the frame's render.</summary>
+    public string? ReadsScreenAfter { get; set; }
+
     protected override void OnBegin()
     {
         FramePacing.RunsInBackground = RunsInBackground;
@@ -22,6 +28,9 @@ internal sealed class HostProbe : Behaviour
         TextInput.Start(new Rect(100, 100, 1, 20));
         Settings.SetInt("starts", Settings.GetInt("starts") + 1);
         Log.Info($"start {Settings.GetInt("starts")}");
+
+        if (ReadsScreenAfter is not null)
+            Scenes.Find(ReadsScreenAfter)!.GetComponent<Camera>()!.AfterRender += _ => ReadScreenInItsFrame();
 
         if (WritesEachKind)
         {
@@ -44,6 +53,8 @@ internal sealed class HostProbe : Behaviour
 
         if (Time.FrameCount == QuitInFrame)
             World.Current.RequestQuit();
+        if (ReadsScreenAfter is null)
+            ReadScreenInItsFrame();
     }
 
     protected override void OnFocus(bool hasFocus) => Log.Info(hasFocus ? "focus gained" : "focus lost");
@@ -57,4 +68,14 @@ internal sealed class HostProbe : Behaviour
     protected override void OnQuit() => Log.Info($"quit after {Time.FrameCount} frames");
 
     protected override void OnDestroy() => Log.Info("destroyed");
+
+    private void ReadScreenInItsFrame()
+    {
+        if (Time.FrameCount != ReadsScreenInFrame)
+            return;
+
+        bool kept = GraphicsDevice.Current.KeepsScreen;
+        Colour32[] screen = GraphicsDevice.Current.ReadScreen();
+        Log.Info($"screen {screen[600 * Screen.Width + 668]} {screen[100 * Screen.Width + 668]}, kept before: {kept}");
+    }
 }

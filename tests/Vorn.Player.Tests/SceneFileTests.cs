@@ -35,7 +35,9 @@ public sealed class SceneFileTests
 
         ChildProcess player = rig.StartInWindow();
         player.WaitForLine("at rest");
-        rig.Desktop.WaitForPicture(picture => picture.CountDifferences(headless, tolerance: 1) == 0);
+        // Drawn straight into the window, a shared edge of two triangles may fall to the other one: GL promises the same
+        // pixels within one framebuffer, not between a window and a texture. On the cube's edges that is 2 in 255.
+        rig.Desktop.WaitForPicture(picture => picture.CountDifferences(headless, tolerance: 2) == 0);
 
         rig.Desktop.Click(new Vector2(668, 104));
         player.WaitForLine("at rest");

@@ -53,7 +53,7 @@ public sealed class WindowTests : IDisposable
             $$""", { "name": "{{name}}", "components": { "Camera": """
             + $$"""{ "Viewport": [{{x}}, {{y}}, {{width}}, {{height}}], "Background": "{{colour}}" } } }""";
         double column = 1.0 / 1336, row = 1.0 / 768;
-        rig.WriteProbeScene(cameras: string.Concat(
+        rig.WriteProbeScene(cameras: Backdrop + string.Concat(
             Line("Left", 0, 0, column, 1, "#00ff00ff"), Line("Middle", 667 * column, 0, column, 1, "#ffffffff"),
             Line("Right", 1335 * column, 0, column, 1, "#ff00ffff"), Line("Low", 0, 0, 1, row, "#00ffffff"),
             Line("High", 0, 767 * row, 1, row, "#ffff00ff"), Line("Across", 0, 500 * row, 1, row, "#000000ff")));
@@ -65,6 +65,23 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(Picture.Distance(PlayerRig.Top, saved[100, 700]), 0, 1);
         Assert.Equal([new(255, 255, 255), new(0, 255, 0), new(0, 0, 0)], [saved[667, 100], saved[0, 300], saved[300, 500]]);
         Desktop.WaitForPicture(picture => picture.CountDifferences(saved) == 0);
+    }
+
+    // Before the frame's render, a read finds the last frame in the window's front buffer; in the middle of the render,
+    // it finds what the cameras before it drew into the back buffer. Either way the window goes on showing the picture.
+    [Theory]
+    [InlineData(null, 0, 64, 255)]
+    [InlineData("Top", 0, 0, 0)]
+    public void ReadingAScreenThatWasDrawnIntoTheWindowFindsItsPicture(string? afterCamera, int red, int green, int blue)
+    {
+        string after = afterCamera is null ? "" : $", \"ReadsScreenAfter\": \"{afterCamera}\"";
+        rig.WriteProbeScene($"{{ \"ReadsScreenInFrame\": 10{after} }}", cameras: Backdrop);
+        ChildProcess player = Start(writeScene: false);
+
+        var bottom = new Colour32((byte)red, (byte)green, (byte)blue);
+        Assert.Equal($"screen {PlayerRig.Top} {bottom}, kept before: False", player.WaitForLine("screen"));
+        Picture expected = Picture.FromTopDown(1336, 768, (_, y) => y < 384 ? PlayerRig.Top : PlayerRig.Bottom);
+        Desktop.WaitForPicture(picture => picture.CountDifferences(expected, tolerance: 1) == 0);
     }
 
     [Fact]
@@ -134,6 +151,9 @@ public sealed class WindowTests : IDisposable
         Assert.Equal("destroyed", player.Lines[^1]);
         Assert.DoesNotContain(player.Entries, entry => entry.StartsWith("error") || entry.StartsWith("warning"));
     }
+
+    // Drawn first, it clears the whole screen, which lets a frame go straight into a window of the screen's size.
+    private const string Backdrop = """, { "name": "Backdrop", "components": { "Camera": { "Depth": -1 } } }""";
 
     private ChildProcess Start(string probe = "{}", bool writeScene = true)
     {

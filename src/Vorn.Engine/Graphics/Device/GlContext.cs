@@ -25,6 +25,23 @@ internal sealed class GlContext : IDisposable
 
     public int LiveObjectCount => live.Count;
 
+    /// <summary>The bits of the window's depth or stencil buffer: 0 when it has none.</summary>
+    public int WindowBits(GLEnum buffer)
+    {
+        State.BindFramebuffer(0);
+        const FramebufferTarget target = FramebufferTarget.Framebuffer;
+        var attachment = (FramebufferAttachment)buffer;
+        Gl.GetFramebufferAttachmentParameter(target, attachment, FramebufferAttachmentParameterName.ObjectType, out int kind);
+        if (kind == (int)GLEnum.None)
+            return 0;
+
+        var size = buffer == GLEnum.Stencil
+            ? FramebufferAttachmentParameterName.StencilSize
+            : FramebufferAttachmentParameterName.DepthSize;
+        Gl.GetFramebufferAttachmentParameter(target, attachment, size, out int bits);
+        return bits;
+    }
+
     public uint Create(GlObjectKind kind)
     {
         uint handle = kind switch

@@ -22,6 +22,7 @@ internal sealed partial class GlState
     private (bool On, PixelArea Area)? scissor;
     private int? stencilWriteMask;
     private int? colourMask;
+    private bool? srgbWrites;
 
     /// <summary>Sets up a pass. <paramref name="mirrored"/> exchanges the front and the back of triangles.</summary>
     /// <param name="stencilValue">If set, the stencil test is for this value, in place of the pass's own.</param>
@@ -70,6 +71,13 @@ internal sealed partial class GlState
         var part = area.GetValueOrDefault();
         if (Changes(ref scissor, (area != null, part)) && Switch(EnableCap.ScissorTest, area != null))
             gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
+    }
+
+    /// <summary>Whether writes into an sRGB framebuffer convert from linear colours, as the engine's colours are.</summary>
+    private void SetSrgbWrites(bool on)
+    {
+        if (Changes(ref srgbWrites, on))
+            Switch(EnableCap.FramebufferSrgb, on);
     }
 
     // The numbers may come from material properties, so they may be anything.

@@ -23,7 +23,6 @@ internal sealed partial class GlState
         this.gl = gl;
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         gl.PixelStore(PixelStoreParameter.PackAlignment, 1);
-        gl.Enable(EnableCap.FramebufferSrgb);
 
         // What a shader reads from a mesh that lacks the channel.
         gl.VertexAttrib4((uint)VertexChannel.Colour, 1f, 1f, 1f, 1f);
@@ -45,17 +44,41 @@ internal sealed partial class GlState
             gl.BindVertexArray(handle);
     }
 
+    /// <summary>Binds a framebuffer for drawing and reading; 0 is the window's.</summary>
     public void BindFramebuffer(uint handle)
     {
-        if (Changes(ref framebuffer, handle))
-            gl.BindFramebuffer(FramebufferTarget.Framebuffer, handle);
+        if (!Changes(ref framebuffer, handle))
+            return;
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, handle);
+
+        // A target converts to sRGB only if it stores sRGB, but some windows have an sRGB back buffer, which would
+        // brighten the picture on its way in.
+        SetSrgbWrites(handle != 0);
     }
 
-    /// <summary>Sends drawing to the window's back buffer, while reading stays with the framebuffer that is bound.</summary>
-    public void BindWindowForDrawing()
+    /// <summary>
+    /// Copies the window's back buffer into the bound framebuffer, which must be of the same size: the colours, and the
+    /// depth and stencil too where the formats allow.
+    /// </summary>
+    public void CopyFromWindow(PixelArea area)
     {
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-        framebuffer = null;
+        uint target = framebuffer ?? throw new InvalidOperationException("Bind the framebuffer to copy into first.");
+        SetScissor(null);
+        SetSrgbWrites(false);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+
+        var (x, y, right, top) = (area.X, area.Y, area.X + area.Width, area.Y + area.Height);
+        gl.BlitFramebuffer(x, y, right, top, x, y, right, top, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BlitFramebuffer(
+            x, y, right, top, x, y, right, top, ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit,
+            BlitFramebufferFilter.Nearest);
+
+        // A window whose depth buffer is of another format refuses the second copy; the colours have come across.
+        gl.GetError();
+
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, target);
+        SetSrgbWrites(target != 0);
     }
 
     public void BindTexture(int unit, TextureTarget kind, uint handle)

@@ -12,6 +12,8 @@ public sealed class GraphicsDevice : IDisposable
     private RenderTarget? screen;
     private bool screenDrawn;
     private bool screenBlank;
+    private bool? frameInWindow;
+    private bool? windowCanHoldScreen;
     private int draws;
 
     private GraphicsDevice() => World.Current.Schedule(FrameStage.Present, Present);
@@ -35,6 +37,14 @@ public sealed class GraphicsDevice : IDisposable
         ? screen
         : screen = new RenderTarget(Screen.Width, Screen.Height, depthBits: 24) { Name = "Screen" };
 
+    /// <summary>
+    /// Whether every frame leaves its picture in <see cref="ScreenTarget"/> itself, as it does once anything has read
+    /// the target. Until then, where the driver keeps the window's back buffer through a swap and the window is of the
+    /// screen's size, frames are drawn straight into the window, which spares copying each one there; the target
+    /// catches up from the window when it is first read.
+    /// </summary>
+    public bool KeepsScreen { get; set; }
+
     internal PropertySet Globals { get; } = new();
 
     internal GlContext Context => context ??= new GlContext(World.Service<IDisplay>().GetProcAddress);
@@ -55,24 +65,79 @@ public sealed class GraphicsDevice : IDisposable
 
     internal void NoteDrawnInto(RenderTarget target) => screenDrawn |= target == screen;
 
+    /// <summary>
+    /// Binds the screen, with its own depth buffer, for drawing. The frame's first call decides where the frame goes:
+    /// into the window if it can take it and if, besides, the window has the last picture or <paramref name="coversAll"/>
+    /// says that the call is for clearing the whole screen, so that the window's old contents never show.
+    /// </summary>
+    internal void BindScreen(bool coversAll)
+    {
+        var target = ScreenTarget;
+        frameInWindow ??= (coversAll || target.IsInWindow) && CanDrawIntoWindow();
+        if (frameInWindow == true)
+        {
+            target.IsInWindow = true;
+            Context.State.BindFramebuffer(0);
+        }
+        else
+        {
+            // Nothing of the window's last picture shows through a whole clear, so it need not come back.
+            target.IsInWindow &= !coversAll;
+            target.BindForDrawing(Context, target);
+        }
+    }
+
+    /// <summary>
+    /// Brings the screen's picture from the window into its target, for the rest of this frame to draw into. With
+    /// <paramref name="keep"/>, later frames keep it there too: whatever reads the screen once tends to come back.
+    /// </summary>
+    internal void RecallScreen(bool keep)
+    {
+        if (screen is not { IsInWindow: true } target)
+            return;
+
+        target.IsInWindow = false;
+        (frameInWindow, screenBlank) = (false, false);
+        KeepsScreen |= keep;
+
+        // The back buffer holds what this frame has drawn so far; before that, the last frame, kept through the swap.
+        target.BindForDrawing(Context, target);
+        Context.State.CopyFromWindow(new PixelArea(0, 0, target.Width, target.Height));
+    }
+
+    private bool CanDrawIntoWindow()
+    {
+        if (KeepsScreen || World.FindService<IDisplay>() is not { IsHeadless: false } display
+            || display.PixelWidth != Screen.Width || display.PixelHeight != Screen.Height)
+        {
+            return false;
+        }
+
+        // Masks need a stencil buffer, and the UI tests depth.
+        return windowCanHoldScreen ??= Context.Info.KeepsBackBuffer
+            && Context.WindowBits(GLEnum.Depth) >= 24 && Context.WindowBits(GLEnum.Stencil) >= 8;
+    }
+
     private void Present()
     {
         (DrawCount, draws) = (draws, 0);
         if (World.FindService<IDisplay>() is not { } display)
             return;
 
-        if (!screenDrawn && !screenBlank)
+        if (!screenDrawn && !(screenBlank && screen is not { IsInWindow: true }))
         {
-            ScreenTarget.BindForDrawing(Context, ScreenTarget);
+            BindScreen(coversAll: true);
             Context.State.Clear(Colour.Black, depthAndStencil: true);
         }
 
-        (screenBlank, screenDrawn) = (!screenDrawn, false);
+        bool shownInWindow = screen is { IsInWindow: true };
+        screenBlank = !screenDrawn;
+        (screenDrawn, frameInWindow) = (false, null);
 
         // Swapping an off-screen buffer need not start the queued drawing, which would then pile up over frames.
         if (display.IsHeadless)
             Context.Gl.Flush();
-        else
+        else if (!shownInWindow)
             CopyToWindow(display);
 
         display.Swap();
@@ -83,11 +148,7 @@ public sealed class GraphicsDevice : IDisposable
     // one launch to the next; after the first frame the two cost the same.
     private void CopyToWindow(IDisplay display)
     {
-        var gl = Context.Gl;
         var fit = Screen.FitInto(display.PixelWidth, display.PixelHeight);
-
-        // Some windows have an sRGB back buffer, which would brighten the picture on its way in.
-        gl.Disable(EnableCap.FramebufferSrgb);
         if (fit.Width != display.PixelWidth || fit.Height != display.PixelHeight)
         {
             Context.State.BindFramebuffer(0);
@@ -102,6 +163,5 @@ public sealed class GraphicsDevice : IDisposable
         var area = new PixelArea((int)fit.X, (int)fit.Y, (int)fit.Max.X - (int)fit.X, (int)fit.Max.Y - (int)fit.Y);
         World.Service<Painter>().CopyToWindow(screen, area);
         screen.Filter = filter;
-        gl.Enable(EnableCap.FramebufferSrgb);
     }
 }

@@ -38,6 +38,13 @@ public sealed class GraphicsInfo
     /// <summary>0 when the driver does not tell.</summary>
     public int MemoryMegabytes { get; }
 
+    /// <summary>
+    /// Whether the window's back buffer still holds the last frame after a swap. GL leaves that open; the software
+    /// rasterisers copy the back buffer into the window and keep it, while a graphics card may hand out another buffer.
+    /// </summary>
+    internal bool KeepsBackBuffer => Name.StartsWith("llvmpipe", StringComparison.Ordinal)
+        || Name.StartsWith("softpipe", StringComparison.Ordinal);
+
     public bool HasExtension(string name) => extensions.Contains(name);
 
     /// <summary>Whether targets of that format can be drawn into. GL 3.3 promises all but one.</summary>

@@ -22,7 +22,7 @@ internal sealed class Painter
         if (!device.IsAvailable || (colour == null && !depth))
             return;
 
-        Bind(surface);
+        Bind(surface, coversAll: colour != null && depth && surface.IsWhole);
         device.Context.State.Clear(colour, depth, surface.IsWhole ? null : surface.Area);
     }
 
@@ -131,9 +131,13 @@ internal sealed class Painter
         }
     }
 
-    private void Bind(in Surface surface)
+    private void Bind(in Surface surface, bool coversAll = false)
     {
-        surface.Colour.BindForDrawing(device.Context, surface.Depth);
+        if (surface.Colour == surface.Depth && surface.Colour == device.ScreenTarget)
+            device.BindScreen(coversAll);
+        else
+            surface.Colour.BindForDrawing(device.Context, surface.Depth);
+
         device.Context.State.SetViewport(surface.Area);
         device.NoteDrawnInto(surface.Colour);
     }

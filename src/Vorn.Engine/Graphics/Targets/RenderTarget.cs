@@ -31,6 +31,13 @@ public sealed class RenderTarget : Texture
 
     internal bool HasDepth => DepthBuffer != null;
 
+    /// <summary>
+    /// Set on the screen's target while the window holds its picture instead, in frames that the device draws straight
+    /// into the window. Reading or sampling the target, or drawing into it together with another, first brings the
+    /// picture back.
+    /// </summary>
+    internal bool IsInWindow { get; set; }
+
     private bool HasStencil => DepthBits != 16;
 
     private RenderTarget? DepthBuffer => Format == TargetFormat.Depth ? this
@@ -61,10 +68,21 @@ public sealed class RenderTarget : Texture
     internal void BindForDrawing(GlContext context, RenderTarget depthOwner)
     {
         ObjectDisposedException.ThrowIf(IsDestroyed || depthOwner.IsDestroyed, this);
+
+        // Drawn into along with another target, the screen cannot stay in the window in later frames either.
+        if (IsInWindow || depthOwner.IsInWindow)
+            GraphicsDevice.Current.RecallScreen(keep: depthOwner != this);
+
         var depth = depthOwner.DepthBuffer;
         uint colour = Format == TargetFormat.Depth ? 0 : Handle(context);
         context.Framebuffers.Bind(colour, depth?.Handle(context) ?? 0, depth?.HasStencil ?? false);
         IsStale = MipCount > 1;
+    }
+
+    private protected override void BeforeSampling()
+    {
+        if (IsInWindow)
+            GraphicsDevice.Current.RecallScreen(keep: true);
     }
 
     protected override void Release()
@@ -109,6 +127,7 @@ public sealed class RenderTarget : Texture
             throw new InvalidOperationException($"'{Name}' has no colours; blit it into an RFloat target and read that.");
 
         var context = GraphicsDevice.Current.Context;
+        BeforeSampling();
         BindForDrawing(context, this);
 
         var pixels = new T[area.Width * area.Height];

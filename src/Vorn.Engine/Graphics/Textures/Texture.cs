@@ -44,6 +44,7 @@ public abstract class Texture : EngineObject
     /// <summary>Binds the texture for sampling, first bringing its pixels and settings up to date.</summary>
     internal void Bind(GlContext context, int unit)
     {
+        BeforeSampling();
         Handle(context, unit);
         if (!IsStale && appliedSampling == Sampling)
         {
@@ -83,6 +84,11 @@ public abstract class Texture : EngineObject
         context.Gl.TexParameter(Kind, TextureParameterName.TextureMaxLevel, MipCount - 1);
         Allocate(context, handle);
         return handle;
+    }
+
+    /// <summary>Makes sure that the pixels are where sampling will look for them.</summary>
+    private protected virtual void BeforeSampling()
+    {
     }
 
     /// <summary>Gives the bound texture its storage.</summary>
