@@ -39,6 +39,9 @@ public sealed class PointerTests : CanvasTest
         Expect();
 
         front.GetComponent<CanvasRaycaster>()!.Enabled = false;
+        Game.Click(Left);
+        Expect();
+
         middle.BlocksPointers = false;
         Game.Click(Left);
         Expect("bottom enter", "bottom down", "bottom up", "bottom click");

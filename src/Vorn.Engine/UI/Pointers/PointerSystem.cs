@@ -53,10 +53,21 @@ internal sealed class PointerSystem
             finger.MoveTo(touch.Position, over: null);
     }
 
-    // Also when the pointer rests: what lies under it may have moved.
+    // Also when the pointer rests: what lies under it may have moved. Only the front-most hit counts here, so each
+    // raycaster may stop at its own, which spares testing most of a crowded canvas.
     private void Move(PointerTracker pointer, Vector2 position)
     {
-        Raycast(position, scratchHits);
-        pointer.MoveTo(position, scratchHits.Count > 0 ? scratchHits[0].Object : null);
+        scratchHits.Clear();
+        foreach (Raycaster raycaster in Raycasters)
+            raycaster.CastFront(position, scratchHits);
+
+        PointerHit? front = null;
+        foreach (PointerHit hit in scratchHits)
+        {
+            if (front is not { } best || PointerHit.FrontToBack(hit, best) < 0)
+                front = hit;
+        }
+
+        pointer.MoveTo(position, front?.Object);
     }
 }

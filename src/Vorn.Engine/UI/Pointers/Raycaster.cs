@@ -12,6 +12,9 @@ public abstract class Raycaster : Behaviour
     /// <summary>Adds this raycaster's hits, in any order.</summary>
     protected internal abstract void Cast(Vector2 screenPoint, List<PointerHit> hits);
 
+    /// <summary>Adds its front-most hit, if any, and perhaps others: by default, all of them.</summary>
+    protected internal virtual void CastFront(Vector2 screenPoint, List<PointerHit> hits) => Cast(screenPoint, hits);
+
     protected override void OnEnable() => World.Service<PointerSystem>().Raycasters.Add(this);
 
     protected override void OnDisable() => World.Service<PointerSystem>().Raycasters.Remove(this);
