@@ -9,7 +9,7 @@ namespace Vorn.Scripting;
 public sealed unsafe class ObjectTranslator
 {
     private const int SmallestWorthShrinking = 1024;
-    private const int RecentCount = 1024;
+    private const int RecentCount = 4096;
     private const int ObjectsPerCharge = 64;
     private const int KilobytesPerCharge = 32;
 
@@ -17,7 +17,8 @@ public sealed unsafe class ObjectTranslator
     private readonly Dictionary<long, object> objects = [];
     private readonly Dictionary<object, long> ids = new(ReferenceEqualityComparer.Instance);
 
-    // In front of the dictionary, by the low bits of the id: a frame mostly calls on the objects that the last one did.
+    // In front of the dictionary, by the low bits of the id: a frame mostly calls on the objects that the last one did,
+    // which for a busy screen are a few thousand, made one after the other.
     private readonly (long Id, object? Target)[] recent = new (long, object?)[RecentCount];
     private readonly Func<object, bool>? isDestroyed;
     private readonly int userDataById;
