@@ -58,8 +58,8 @@ internal sealed partial class GlState
     }
 
     /// <summary>
-    /// Copies the window's back buffer into the bound framebuffer, which must be of the same size: the colours, and the
-    /// depth and stencil too where the formats allow.
+    /// Copies the window's back buffer into the bound framebuffer, colours, depth and stencil. The two must be of the same
+    /// size and formats.
     /// </summary>
     public void CopyFromWindow(PixelArea area)
     {
@@ -69,14 +69,9 @@ internal sealed partial class GlState
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
 
         var (x, y, right, top) = (area.X, area.Y, area.X + area.Width, area.Y + area.Height);
-        gl.BlitFramebuffer(x, y, right, top, x, y, right, top, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.BlitFramebuffer(
-            x, y, right, top, x, y, right, top, ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit,
-            BlitFramebufferFilter.Nearest);
-
-        // A window whose depth buffer is of another format refuses the second copy; the colours have come across.
-        gl.GetError();
-
+        const ClearBufferMask everything =
+            ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
+        gl.BlitFramebuffer(x, y, right, top, x, y, right, top, everything, BlitFramebufferFilter.Nearest);
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, target);
         SetSrgbWrites(target != 0);
     }

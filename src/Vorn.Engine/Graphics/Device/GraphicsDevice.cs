@@ -113,9 +113,10 @@ public sealed class GraphicsDevice : IDisposable
             return false;
         }
 
-        // Masks need a stencil buffer, and the UI tests depth.
+        // Masks need a stencil buffer and the UI tests depth; and the picture can only come back into the target, which
+        // has 24 bits of depth and 8 of stencil, from a window whose buffers are the same.
         return windowCanHoldScreen ??= Context.Info.KeepsBackBuffer
-            && Context.WindowBits(GLEnum.Depth) >= 24 && Context.WindowBits(GLEnum.Stencil) >= 8;
+            && Context.WindowBits(GLEnum.Depth) == 24 && Context.WindowBits(GLEnum.Stencil) == 8;
     }
 
     private void Present()
